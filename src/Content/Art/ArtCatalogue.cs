@@ -1,0 +1,49 @@
+using System.Collections.Concurrent;
+using FossilFriends.Engine;
+
+namespace FossilFriends.Content;
+
+/// <summary>
+/// The sprites at one pixel density, each painted once on first request and then shared. Safe to use
+/// from several threads; <see cref="Preload"/> paints a batch in parallel, one surface per task.
+/// </summary>
+public sealed class ArtCatalogue
+{
+    private readonly ConcurrentDictionary<string, Lazy<Sprite>> sprites = new(StringComparer.Ordinal);
+
+    public ArtCatalogue(float density)
+    {
+        if (!(density > 0) || !float.IsFinite(density))
+        {
+            throw new ArgumentOutOfRangeException(nameof(density), $"Density must be positive, not {density}.");
+        }
+
+        Density = density;
+    }
+
+    /// <summary>Pixels per canvas unit (window height / 1080).</summary>
+    public float Density { get; }
+
+    public IReadOnlyList<string> Names { get; } = [.. ArtBook.Recipes.Keys.Order(StringComparer.Ordinal)];
+
+    public Sprite Get(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!ArtBook.Recipes.TryGetValue(name, out var recipe))
+        {
+            throw new KeyNotFoundException($"There is no sprite named '{name}'.");
+        }
+
+        return sprites.GetOrAdd(name, _ => new Lazy<Sprite>(() => recipe.Paint(Density), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    }
+
+    public void Preload(IEnumerable<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        var recipes = names.Distinct(StringComparer.Ordinal)
+            .Select(name => ArtBook.Recipes.TryGetValue(name, out var r) ? r : throw new KeyNotFoundException($"There is no sprite named '{name}'."))
+            .OrderByDescending(r => r.Size.X * r.Size.Y) // big backdrops first, so no thread is left with one at the end
+            .ToArray();
+        Parallel.ForEach(recipes, recipe => Get(recipe.Name));
+    }
+}

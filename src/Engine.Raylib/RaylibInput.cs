@@ -1,0 +1,59 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FossilFriends.Engine.RaylibBackend;
+
+/// <summary>Reads raylib's input state (refreshed by EndDrawing) into an engine input frame.</summary>
+internal sealed class RaylibInput
+{
+    private bool focused = Raylib.IsWindowFocused();
+
+    public InputFrame Poll()
+    {
+        var frame = new InputFrame
+        {
+            PointerPosition = PointerInPixels(),
+            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0,
+            CloseRequested = Raylib.WindowShouldClose(),
+        };
+
+        foreach (var (key, raylibKey) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyPressed(raylibKey) && !frame.KeysDown.Contains(key))
+            {
+                frame.KeysDown.Add(key);
+            }
+
+            if (Raylib.IsKeyDown(raylibKey) && !frame.KeysHeld.Contains(key))
+            {
+                frame.KeysHeld.Add(key);
+            }
+        }
+
+        var nowFocused = (bool)Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            frame.FocusChanged = nowFocused;
+        }
+
+        return frame;
+    }
+
+    /// <summary>
+    /// Raylib reports the pointer in screen coordinates, which differ from framebuffer pixels on
+    /// high-density displays; everything we draw is in framebuffer pixels.
+    /// </summary>
+    private static Vector2 PointerInPixels()
+    {
+        var p = Raylib.GetTouchPointCount() > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var sw = Raylib.GetScreenWidth();
+        var sh = Raylib.GetScreenHeight();
+        if (sw <= 0 || sh <= 0)
+        {
+            return p;
+        }
+
+        return new Vector2(p.X * Raylib.GetRenderWidth() / sw, p.Y * Raylib.GetRenderHeight() / sh);
+    }
+}

@@ -1,0 +1,34 @@
+namespace FossilFriends.Engine.RaylibBackend;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed class RaylibWindowOptions
+{
+    public string Title { get; init; } = "Fossil Friends";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public int MinWidth { get; init; } = 800;
+    public int MinHeight { get; init; } = 450;
+    public bool Resizable { get; init; } = true;
+    public bool Msaa { get; init; } = true;
+    public bool HighDpi { get; init; } = true;
+
+    /// <summary>Frame cap; 0 runs unthrottled (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Upload sprite textures with mipmaps so that downscaled sprites stay smooth.</summary>
+    public bool Mipmaps { get; init; } = true;
+
+    internal void Validate()
+    {
+        if (Width < MinWidth || Height < MinHeight || MinWidth <= 0 || MinHeight <= 0)
+        {
+            throw new ArgumentOutOfRangeException(
+                nameof(Width), $"Window size {Width}x{Height} must be positive and at least the minimum {MinWidth}x{MinHeight}.");
+        }
+
+        if (TargetFps < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(TargetFps), "Target frame rate cannot be negative.");
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace FossilFriends.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>Diagnostics only. Keeps the lines of the run (tests read them) and forwards them to a writer.</summary>
+public sealed class Log
+{
+    private readonly List<LogEntry> entries = [];
+    private readonly TextWriter? writer;
+
+    public Log(TextWriter? writer = null) => this.writer = writer;
+
+    public bool Enabled { get; set; } = true;
+    public IReadOnlyList<LogEntry> Entries => entries;
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public bool Contains(string text) => entries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    private void Write(LogLevel level, string message)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        entries.Add(new LogEntry(level, message));
+        writer?.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+    }
+}

@@ -1,0 +1,13 @@
+namespace FossilFriends.Engine;
+
+/// <summary>What a world runs on. Everything is handed in; nothing is read from statics.</summary>
+public sealed class WorldOptions
+{
+    public IPlatform Platform { get; init; } = new HeadlessPlatform();
+    public IRenderer? Renderer { get; init; }
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public IPreferenceBackend Preferences { get; init; } = new MemoryPreferenceBackend();
+    public Log Log { get; init; } = new();
+    public int Seed { get; init; } = 1;
+    public Color ClearColor { get; init; } = new(0.1f, 0.1f, 0.12f);
+}

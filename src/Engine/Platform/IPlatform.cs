@@ -1,0 +1,46 @@
+namespace FossilFriends.Engine;
+
+/// <summary>What the engine asks of the machine it runs on, besides drawing, input and sound.</summary>
+public interface IPlatform
+{
+    /// <summary>Drawable size in pixels.</summary>
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    float Dpi { get; }
+
+    bool IsFullScreen { get; }
+
+    void ToggleFullScreen();
+
+    /// <summary>Hands an already checked http or https address to the desktop's opener.</summary>
+    void OpenUrl(string url);
+
+    /// <summary>Keeps the screen from dimming while the game runs.</summary>
+    void SetNeverSleep(bool neverSleep);
+}
+
+/// <summary>A platform that only remembers what it was asked (headless runs).</summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    public HeadlessPlatform(int width = 1280, int height = 720, float dpi = 96f)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        Dpi = dpi;
+    }
+
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public float Dpi { get; set; }
+    public bool IsFullScreen { get; private set; }
+    public bool NeverSleep { get; private set; }
+    public List<string> OpenedUrls { get; } = [];
+
+    public void ToggleFullScreen() => IsFullScreen = !IsFullScreen;
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    public void SetNeverSleep(bool neverSleep) => NeverSleep = neverSleep;
+}

@@ -1,0 +1,55 @@
+namespace FossilFriends.Engine;
+
+/// <summary>Reads one preferences file and tells apart missing, damaged content and I/O failure.</summary>
+internal sealed class PreferenceFileReader
+{
+    private PreferenceFileReader(PreferenceReadOutcome outcome, PreferenceData? data, IReadOnlyList<string> skipped, string problem)
+    {
+        Outcome = outcome;
+        Data = data;
+        Skipped = skipped;
+        Problem = problem;
+    }
+
+    public PreferenceReadOutcome Outcome { get; }
+
+    /// <summary>Set when <see cref="Outcome"/> is <see cref="PreferenceReadOutcome.Loaded"/>.</summary>
+    public PreferenceData? Data { get; }
+
+    public IReadOnlyList<string> Skipped { get; }
+
+    public string Problem { get; }
+
+    public static PreferenceFileReader Read(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return Directory.Exists(path)
+                    ? Fail(PreferenceReadOutcome.Unreadable, "a folder is in the way")
+                    : Fail(PreferenceReadOutcome.Missing, "missing");
+            }
+
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return Fail(PreferenceReadOutcome.Unreadable, ex.Message);
+        }
+
+        var skipped = new List<string>();
+        try
+        {
+            var data = PreferenceJson.Read(bytes, skipped);
+            return new PreferenceFileReader(PreferenceReadOutcome.Loaded, data, skipped, string.Empty);
+        }
+        catch (InvalidDataException ex)
+        {
+            return Fail(PreferenceReadOutcome.Damaged, ex.Message);
+        }
+    }
+
+    private static PreferenceFileReader Fail(PreferenceReadOutcome outcome, string problem) => new(outcome, null, [], problem);
+}

@@ -1,0 +1,9 @@
+namespace FossilFriends.Engine;
+
+internal enum PreferenceReadOutcome
+{
+    Loaded,
+    Missing,
+    Damaged,
+    Unreadable,
+}
