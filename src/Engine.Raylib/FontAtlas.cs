@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace FossilFriends.Engine.RaylibBackend;
 
@@ -15,9 +13,9 @@ internal sealed class FontAtlas : IDisposable
 
     private readonly Dictionary<int, float> advances = [];
     private readonly bool ownsFont;
-    private Font font;
+    private RlFont font;
 
-    private FontAtlas(Font font, bool ownsFont, string name)
+    private FontAtlas(RlFont font, bool ownsFont, string name)
     {
         this.font = font;
         this.ownsFont = ownsFont;
@@ -39,7 +37,7 @@ internal sealed class FontAtlas : IDisposable
             var loaded = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
             if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0 && loaded.BaseSize == BaseSize)
             {
-                log.Info($"font: {file}");
+                log.Info($"font: {file} ({loaded.GlyphCount} glyphs, atlas {loaded.Texture.Width}x{loaded.Texture.Height})");
                 return new FontAtlas(loaded, ownsFont: true, Path.GetFileName(file));
             }
 
@@ -136,7 +134,7 @@ internal sealed class FontAtlas : IDisposable
             list.Add(c);
         }
 
-        for (var c = 160; c < 384; c++)
+        for (var c = 160; c < 256; c++)
         {
             list.Add(c);
         }

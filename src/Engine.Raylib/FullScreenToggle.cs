@@ -5,14 +5,14 @@ namespace FossilFriends.Engine.RaylibBackend;
 
 /// <summary>
 /// Borderless full screen (no video mode change, so switching is quick and safe under X11). The
-/// windowed size and place are remembered here because leaving borderless mode does not always
-/// restore them.
+/// windowed size is restored here: raylib restores it in its screen units, which on a high-density
+/// X11 or Windows desktop gives a window of half the size.
 /// </summary>
 internal sealed class FullScreenToggle
 {
     private readonly Log log;
-    private int windowedWidth;
-    private int windowedHeight;
+    private (int Width, int Height) windowedPixels;
+    private (int Width, int Height) windowedUnits;
     private Vector2 windowedPosition;
 
     public FullScreenToggle(Log log) => this.log = log;
@@ -23,11 +23,12 @@ internal sealed class FullScreenToggle
     {
         if (!IsFullScreen)
         {
-            windowedWidth = Raylib.GetScreenWidth();
-            windowedHeight = Raylib.GetScreenHeight();
+            windowedPixels = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            windowedUnits = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             windowedPosition = Raylib.GetWindowPosition();
+            var monitor = Raylib.GetCurrentMonitor();
             Raylib.ToggleBorderlessWindowed();
-            log.Info($"full screen {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
+            log.Info($"full screen {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}");
             return;
         }
 
@@ -40,12 +41,14 @@ internal sealed class FullScreenToggle
             Raylib.ToggleBorderlessWindowed();
         }
 
-        if (windowedWidth > 0 && windowedHeight > 0)
+        // GLFW sizes windows in pixels on X11 and Windows, in points on macOS.
+        var (w, h) = OperatingSystem.IsMacOS() ? windowedUnits : windowedPixels;
+        if (w > 0 && h > 0)
         {
-            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            Raylib.SetWindowSize(w, h);
             Raylib.SetWindowPosition((int)windowedPosition.X, (int)windowedPosition.Y);
         }
 
-        log.Info($"windowed {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
+        log.Info($"windowed {windowedPixels.Width}x{windowedPixels.Height} px");
     }
 }

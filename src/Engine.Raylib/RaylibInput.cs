@@ -6,6 +6,8 @@ namespace FossilFriends.Engine.RaylibBackend;
 /// <summary>Reads raylib's input state (refreshed by EndDrawing) into an engine input frame.</summary>
 internal sealed class RaylibInput
 {
+    private static readonly Dictionary<int, Key> ByRaylibKey = KeyMap.Pairs.ToDictionary(p => (int)p.Raylib, p => p.Key);
+
     private bool focused = Raylib.IsWindowFocused();
 
     public InputFrame Poll()
@@ -16,6 +18,15 @@ internal sealed class RaylibInput
             PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0,
             CloseRequested = Raylib.WindowShouldClose(),
         };
+
+        // The queue keeps keys that went down and up again within the frame, which IsKeyPressed misses.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (ByRaylibKey.TryGetValue(code, out var key) && !frame.KeysDown.Contains(key))
+            {
+                frame.KeysDown.Add(key);
+            }
+        }
 
         foreach (var (key, raylibKey) in KeyMap.Pairs)
         {

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace FossilFriends.Engine.RaylibBackend;
 
@@ -10,12 +9,16 @@ namespace FossilFriends.Engine.RaylibBackend;
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable
 {
+    /// <summary>The canvas is 1080 units high at every window size (and so is the camera's view).</summary>
+    private const float CanvasHeight = 1080f;
+
     private readonly TextureCache textures;
     private readonly TextRenderer text;
     private readonly ClipStack clips = new();
     private readonly ScreenCapture capture;
     private readonly Log log;
     private bool warnedUnbalanced;
+    private float pixelsPerCanvasUnit = 1f;
 
     public RaylibRenderer(bool mipmaps, bool multisampled, Log log)
     {
@@ -42,6 +45,7 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.ClearBackground(Straight(clearColor));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         clips.BeginFrame(height);
+        pixelsPerCanvasUnit = height / CanvasHeight;
         for (var i = 0; i < commands.Count; i++)
         {
             Draw(commands[i]);
@@ -84,7 +88,7 @@ internal sealed class RaylibRenderer : IDisposable
                 var texture = textures.Get(command.Sprite.Texture);
                 if (texture.Id != 0)
                 {
-                    SpriteDrawer.Draw(command, texture, Premultiplied(command.Tint));
+                    SpriteDrawer.Draw(command, texture, Premultiplied(command.Tint), pixelsPerCanvasUnit);
                 }
 
                 break;

@@ -16,12 +16,18 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     private readonly RaylibRenderer renderer;
     private readonly FullScreenToggle fullScreen;
     private bool disposed;
+    private bool altLastFrame;
 
     public RaylibWindow(RaylibWindowOptions options, Log log)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
         options.Validate();
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new InvalidOperationException($"The window cannot be opened: {problem}.");
+        }
+
         if (Interlocked.Exchange(ref openWindows, 1) == 1)
         {
             throw new InvalidOperationException("A RaylibWindow is already open; raylib supports one window per process.");
@@ -37,7 +43,7 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         if (!Raylib.IsWindowReady())
         {
             Interlocked.Exchange(ref openWindows, 0);
-            throw new InvalidOperationException("The window could not be opened (is there a display? try xvfb-run).");
+            throw new InvalidOperationException("The window could not be opened (raylib could not create it).");
         }
 
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
@@ -51,30 +57,37 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         log.Info($"window {ScreenWidth}x{ScreenHeight} px, {Dpi:0} dpi");
     }
 
-    public int ScreenWidth => Live(Raylib.GetRenderWidth());
+    public int ScreenWidth => Alive ? Raylib.GetRenderWidth() : 0;
 
-    public int ScreenHeight => Live(Raylib.GetRenderHeight());
+    public int ScreenHeight => Alive ? Raylib.GetRenderHeight() : 0;
 
-    public float Dpi => Live(Raylib.GetWindowScaleDPI().X * 96f);
+    public float Dpi => Alive ? Raylib.GetWindowScaleDPI().X * 96f : 0;
 
-    public bool IsFullScreen => Live(fullScreen.IsFullScreen);
+    public bool IsFullScreen => Alive && fullScreen.IsFullScreen;
 
     /// <summary>Seconds the last frame took.</summary>
-    public float FrameTime => Live(Raylib.GetFrameTime());
+    public float FrameTime => Alive ? Raylib.GetFrameTime() : 0;
 
     /// <summary>Seconds since the window opened.</summary>
-    public double RealTime => Live(Raylib.GetTime());
+    public double RealTime => Alive ? Raylib.GetTime() : 0;
 
     /// <summary>GPU copies currently held (textures are uploaded on first use).</summary>
-    public int UploadedTextures => Live(renderer.UploadedTextures);
+    public int UploadedTextures => Alive ? renderer.UploadedTextures : 0;
+
+    /// <summary>True while open; throws once disposed, since raylib has no context left to ask.</summary>
+    private bool Alive => disposed ? throw new ObjectDisposedException(nameof(RaylibWindow)) : true;
 
     public InputFrame Poll()
     {
         ThrowIfDisposed();
         var frame = input.Poll();
 
-        // Handled here so it works on every screen; the keys still reach the game.
-        var altHeld = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt);
+        // Handled here so it works on every screen; the keys still reach the game. Alt also counts when
+        // it was down a frame ago: a quick chord can release it in the frame that brings the Enter.
+        var altNow = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt)
+            || frame.KeysDown.Contains(Key.LeftAlt) || frame.KeysDown.Contains(Key.RightAlt);
+        var altHeld = altNow || altLastFrame;
+        altLastFrame = altNow;
         if (frame.KeysDown.Contains(Key.F11) || (altHeld && frame.KeysDown.Contains(Key.Enter)))
         {
             fullScreen.Toggle();
@@ -118,12 +131,6 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         renderer.Dispose();
         Raylib.CloseWindow();
         Interlocked.Exchange(ref openWindows, 0);
-    }
-
-    private T Live<T>(T value)
-    {
-        ThrowIfDisposed();
-        return value;
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);

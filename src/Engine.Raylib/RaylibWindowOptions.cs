@@ -15,8 +15,12 @@ public sealed class RaylibWindowOptions
     /// <summary>Frame cap; 0 runs unthrottled (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>Upload sprite textures with mipmaps so that downscaled sprites stay smooth.</summary>
-    public bool Mipmaps { get; init; } = true;
+    /// <summary>
+    /// Upload sprite textures with mipmaps (trilinear) so that much-reduced sprites stay smooth. Off by
+    /// default: sprites are painted at the window's density, and under software OpenGL trilinear
+    /// sampling costs about 15% more per sprite drawn at its own size.
+    /// </summary>
+    public bool Mipmaps { get; init; }
 
     internal void Validate()
     {

@@ -80,7 +80,7 @@ internal sealed class ScreenCapture : IDisposable
         }
     }
 
-    private unsafe Image ReadResolved(int width, int height)
+    private unsafe RlImage ReadResolved(int width, int height)
     {
         if (resolveTarget.Texture.Width != width || resolveTarget.Texture.Height != height)
         {
@@ -96,7 +96,7 @@ internal sealed class ScreenCapture : IDisposable
         Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, resolveTarget.Id);
         var pixels = Rlgl.ReadScreenPixels(width, height);
         Rlgl.BindFramebuffer(NativeRlgl.Framebuffer, 0);
-        return new Image
+        return new RlImage
         {
             Data = pixels,
             Width = width,

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace FossilFriends.Engine.RaylibBackend;
 
@@ -10,11 +9,11 @@ namespace FossilFriends.Engine.RaylibBackend;
 /// </summary>
 internal static class SpriteDrawer
 {
-    public static void Draw(in DrawCommand command, Texture2D texture, RlColor tint)
+    public static void Draw(in DrawCommand command, Texture2D texture, RlColor tint, float pixelsPerCanvasUnit)
     {
         var sprite = command.Sprite!;
         var source = command.Source.Width != 0 ? command.Source : sprite.Source;
-        var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
+        var src = new RlRectangle(source.X, source.Y, source.Width, source.Height);
         var size = command.Size;
         var origin = command.Origin;
 
@@ -40,18 +39,18 @@ internal static class SpriteDrawer
         }
         else if (sprite.Border != Vector4.Zero)
         {
-            var plain = new Rectangle(source.X, source.Y, MathF.Abs(source.Width), MathF.Abs(source.Height));
-            DrawNineSlice(sprite, texture, plain, command.Position, size, origin, command.Rotation, tint);
+            var plain = new RlRectangle(source.X, source.Y, MathF.Abs(source.Width), MathF.Abs(source.Height));
+            DrawNineSlice(sprite, texture, plain, command.Position, size, origin, command.Rotation, tint, pixelsPerCanvasUnit);
         }
         else
         {
-            var dest = new Rectangle(command.Position.X, command.Position.Y, size.X, size.Y);
+            var dest = new RlRectangle(command.Position.X, command.Position.Y, size.X, size.Y);
             Raylib.DrawTexturePro(texture, src, dest, origin, command.Rotation, tint);
         }
     }
 
     private static void DrawPie(
-        Texture2D texture, Rectangle src, Vector2 position, Vector2 size, Vector2 origin, float rotation, float fill, RlColor tint)
+        Texture2D texture, RlRectangle src, Vector2 position, Vector2 size, Vector2 origin, float rotation, float fill, RlColor tint)
     {
         if (fill <= 0f || size.X <= 0f || size.Y <= 0f)
         {
@@ -103,13 +102,16 @@ internal static class SpriteDrawer
 
     /// <summary>
     /// The border is given in canvas units. Raylib draws nine-slice corners at their source pixel size,
-    /// so the patch is drawn in source pixels and scaled to the screen's pixels per canvas unit.
+    /// so the patch is drawn in source pixels and scaled to screen pixels per canvas unit. That scale
+    /// follows the drawn size on its smaller axis, but never exceeds the canvas scale: a panel stretched
+    /// beyond its design size keeps its corners, shrunk below it they shrink with it.
     /// </summary>
     private static void DrawNineSlice(
-        Sprite sprite, Texture2D texture, Rectangle src, Vector2 position, Vector2 size, Vector2 origin, float rotation, RlColor tint)
+        Sprite sprite, Texture2D texture, RlRectangle src, Vector2 position, Vector2 size, Vector2 origin, float rotation, RlColor tint,
+        float pixelsPerCanvasUnit)
     {
         var density = sprite.Density;
-        var unitsToPixels = MathF.Min(size.X / sprite.Size.X, size.Y / sprite.Size.Y);
+        var unitsToPixels = MathF.Min(pixelsPerCanvasUnit, MathF.Min(size.X / sprite.Size.X, size.Y / sprite.Size.Y));
         if (density <= 0f || unitsToPixels <= 0f || !float.IsFinite(unitsToPixels))
         {
             return;
@@ -131,7 +133,7 @@ internal static class SpriteDrawer
         Rlgl.PushMatrix();
         Rlgl.Translatef(position.X, position.Y, 0f);
         Rlgl.Scalef(scale, scale, 1f);
-        var dest = new Rectangle(0f, 0f, size.X / scale, size.Y / scale);
+        var dest = new RlRectangle(0f, 0f, size.X / scale, size.Y / scale);
         Raylib.DrawTextureNPatch(texture, patch, dest, origin / scale, rotation, tint);
         Rlgl.PopMatrix();
     }

@@ -87,7 +87,7 @@ internal sealed class TextureCache : IDisposable
         fixed (byte* p = texture.Pixels)
         {
             // LoadTextureFromImage copies the bytes at once; the image must not be unloaded, we own its data.
-            var image = new Image
+            var image = new RlImage
             {
                 Data = p,
                 Width = texture.Width,

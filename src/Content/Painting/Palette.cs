@@ -37,8 +37,8 @@ public static class Palette
     public static readonly SKColor EarthLight = new(0xCE, 0x9A, 0x62);
     public static readonly SKColor Earth = new(0xA6, 0x70, 0x42);
     public static readonly SKColor EarthDark = new(0x7E, 0x52, 0x32);
-    public static readonly SKColor Volcano = new(0xB8, 0x8A, 0x7C);
-    public static readonly SKColor VolcanoShade = new(0x97, 0x6C, 0x6A);
+    public static readonly SKColor Volcano = new(0xD2, 0x9A, 0x7E);
+    public static readonly SKColor VolcanoShade = new(0xAE, 0x76, 0x6A);
 
     public static readonly SKColor Orange = new(0xFF, 0x9F, 0x43);
     public static readonly SKColor OrangeDeep = new(0xEE, 0x7A, 0x2C);

@@ -50,36 +50,27 @@ public static class Shapes
         var uy = d.Y / length;
         var px = -uy * thickness * 0.52f;
         var py = ux * thickness * 0.52f;
-        var knob = thickness * 0.6f;
+        var knob = thickness * 0.56f;
 
-        using var shaft = new SKPathBuilder();
-        shaft.AddPoly(
-            [
-                new SKPoint(a.X + (px * 0.62f), a.Y + (py * 0.62f)), new SKPoint(b.X + (px * 0.62f), b.Y + (py * 0.62f)),
-                new SKPoint(b.X - (px * 0.62f), b.Y - (py * 0.62f)), new SKPoint(a.X - (px * 0.62f), a.Y - (py * 0.62f)),
-            ],
-            true);
-        foreach (var end in new[] { a, b })
-        {
-            shaft.AddCircle(end.X + px, end.Y + py, knob, SKPathDirection.Clockwise);
-            shaft.AddCircle(end.X - px, end.Y - py, knob, SKPathDirection.Clockwise);
-        }
-
-        using var pieces = shaft.Detach();
-        return Union(pieces);
+        const float Shaft = 0.78f;
+        var shaft = Polygon(
+            new SKPoint(a.X + (px * Shaft), a.Y + (py * Shaft)), new SKPoint(b.X + (px * Shaft), b.Y + (py * Shaft)),
+            new SKPoint(b.X - (px * Shaft), b.Y - (py * Shaft)), new SKPoint(a.X - (px * Shaft), a.Y - (py * Shaft)));
+        return Merge(
+            shaft,
+            Circle(a.X + px, a.Y + py, knob), Circle(a.X - px, a.Y - py, knob),
+            Circle(b.X + px, b.Y + py, knob), Circle(b.X - px, b.Y - py, knob));
     }
 
     /// <summary>A fluffy cloud: a flat-bottomed row of overlapping puffs.</summary>
     public static SKPath Cloud(float cx, float baseY, float width)
     {
         var h = width * 0.42f;
-        using var b = new SKPathBuilder();
-        b.AddRoundRect(new SKRect(cx - (width / 2), baseY - (h * 0.5f), cx + (width / 2), baseY), h * 0.25f, h * 0.25f, SKPathDirection.Clockwise);
-        b.AddCircle(cx - (width * 0.28f), baseY - (h * 0.45f), h * 0.42f, SKPathDirection.Clockwise);
-        b.AddCircle(cx - (width * 0.04f), baseY - (h * 0.68f), h * 0.6f, SKPathDirection.Clockwise);
-        b.AddCircle(cx + (width * 0.24f), baseY - (h * 0.5f), h * 0.46f, SKPathDirection.Clockwise);
-        using var pieces = b.Detach();
-        return Union(pieces);
+        return Merge(
+            RoundRect(new SKRect(cx - (width / 2), baseY - (h * 0.5f), cx + (width / 2), baseY), h * 0.25f),
+            Circle(cx - (width * 0.28f), baseY - (h * 0.45f), h * 0.42f),
+            Circle(cx - (width * 0.04f), baseY - (h * 0.68f), h * 0.6f),
+            Circle(cx + (width * 0.24f), baseY - (h * 0.5f), h * 0.46f));
     }
 
     /// <summary>A smooth closed curve through the points (Catmull-Rom turned into cubics).</summary>
@@ -174,12 +165,38 @@ public static class Shapes
         return copy;
     }
 
-    /// <summary>Merges overlapping sub-paths into one outline, so a stroke goes round the silhouette only.</summary>
-    public static SKPath Union(SKPath pieces)
+    /// <summary>
+    /// Merges overlapping parts into one silhouette, so a stroke goes round the outside only. Takes
+    /// ownership of the parts (they are disposed). Each part is unioned on its own, so the winding
+    /// direction a part happened to be built in does not matter.
+    /// </summary>
+    public static SKPath Merge(params SKPath[] parts)
     {
-        ArgumentNullException.ThrowIfNull(pieces);
-        using var empty = new SKPath();
-        return empty.Op(pieces, SKPathOp.Union) ?? new SKPath(pieces);
+        ArgumentNullException.ThrowIfNull(parts);
+        try
+        {
+            using var ops = new SKPath.OpBuilder();
+            foreach (var part in parts)
+            {
+                ops.Add(part, SKPathOp.Union);
+            }
+
+            var result = new SKPath();
+            if (!ops.Resolve(result))
+            {
+                result.Dispose();
+                throw new InvalidOperationException("Could not merge the shape's parts into one outline.");
+            }
+
+            return result;
+        }
+        finally
+        {
+            foreach (var part in parts)
+            {
+                part.Dispose();
+            }
+        }
     }
 
     private static SKPoint Scale(SKPoint p, float k) => new(p.X * k, p.Y * k);

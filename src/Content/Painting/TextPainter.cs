@@ -52,16 +52,12 @@ public static class TextPainter
         var rect = new SKRect(
             center.X - (m.Width / 2) - padX, center.Y - (m.Height / 2) - padY,
             center.X + (m.Width / 2) + padX, center.Y + (m.Height / 2) + padY);
-        using var shape = new SKPathBuilder();
-        shape.AddRoundRect(rect, rect.Height / 2, rect.Height / 2, SKPathDirection.Clockwise);
-        if (tail)
-        {
-            var tx = rect.Left + (rect.Width * 0.28f);
-            shape.AddPoly([new(tx - (size * 0.4f), rect.Bottom - 2), new(tx + (size * 0.35f), rect.Bottom - 2), new(tx - (size * 0.55f), rect.Bottom + (size * 0.7f))], true);
-        }
-
-        using var pieces = shape.Detach();
-        using var path = Shapes.Union(pieces);
+        var tx = rect.Left + (rect.Width * 0.28f);
+        using var path = tail
+            ? Shapes.Merge(
+                Shapes.RoundRect(rect, rect.Height / 2),
+                Shapes.Polygon(new(tx - (size * 0.4f), rect.Bottom - 2), new(tx + (size * 0.35f), rect.Bottom - 2), new(tx - (size * 0.55f), rect.Bottom + (size * 0.7f))))
+            : Shapes.RoundRect(rect, rect.Height / 2);
         canvas.DropShadow(path, 0, size * 0.12f, size * 0.15f);
         canvas.Fill(path, bubble);
         canvas.Outline(path, Math.Max(2f, size * 0.09f), Palette.OutlineFor(bubble));
@@ -123,7 +119,7 @@ public static class TextPainter
             canvas.FillVertical(path, Palette.Lighter(color, 0.3f), Palette.Darker(color, 0.08f));
             canvas.Outline(path, outline * 0.35f, Palette.OutlineFor(color));
             var b = path.Bounds;
-            canvas.Shine(b.Left + (b.Width * 0.35f), b.Top + (b.Height * 0.2f), b.Width * 0.14f, b.Height * 0.07f, 0.55f);
+            canvas.Shine(b.Left + (b.Width * 0.32f), b.Top + (b.Height * 0.16f), b.Width * 0.12f, b.Height * 0.05f, 0.4f);
             path.Dispose();
         }
     }

@@ -45,7 +45,12 @@ public abstract class Component
             }
 
             enabled = value;
-            World.RefreshEnabledState(this);
+
+            // Not yet attached when set in AddComponent's configure callback: the world reads it at attach.
+            if (SceneObject is not null)
+            {
+                World.RefreshEnabledState(this);
+            }
         }
     }
 

@@ -65,7 +65,7 @@ public sealed class GameTime
         CurrentScale = pendingScale;
         UnscaledDeltaTime = realDelta;
         RealTime += realDelta;
-        FrameDelta = Math.Min(realDelta, MaximumDeltaTime) * CurrentScale;
+        FrameDelta = Math.Min(realDelta * CurrentScale, MaximumDeltaTime);
         TimeAsDouble += FrameDelta;
         FrameCount++;
     }

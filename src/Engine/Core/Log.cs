@@ -35,6 +35,12 @@ public sealed class Log
             return;
         }
 
+        // Keep the recent past only: a long session must not grow without bound.
+        if (entries.Count >= 5000)
+        {
+            entries.RemoveRange(0, 1000);
+        }
+
         entries.Add(new LogEntry(level, message));
         writer?.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
     }

@@ -56,6 +56,18 @@ public sealed partial class World
                     Wake(c);
                 }
             }
+            else
+            {
+                // Components made in this batch are queued already; ones that woke earlier would
+                // otherwise miss their OnEnable when the batch ends.
+                foreach (var c in o.Components)
+                {
+                    if (c.Awoken && !batch.Contains(c))
+                    {
+                        batch.Add(c);
+                    }
+                }
+            }
         }
         else
         {

@@ -47,6 +47,24 @@ public sealed class DrawListBuilder(World world)
         return list;
     }
 
+    /// <summary>Where an object's centre is on screen (the middle of its rectangle for interface objects).</summary>
+    public Vector2 ScreenPointOf(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        FitCanvases();
+        var m = obj.Transform.WorldMatrix * WorldToScreen();
+        var local = obj.RectTransform is { } rt ? rt.Rect.Center : Vector2.Zero;
+        return Vector2.Transform(local, m);
+    }
+
+    internal void FitCanvases()
+    {
+        foreach (var r in world.Roots)
+        {
+            r.GetComponent<Canvas>()?.Fit();
+        }
+    }
+
     internal Matrix3x2 WorldToScreen()
     {
         var cam = Camera.Main(world);
@@ -99,7 +117,8 @@ public sealed class DrawListBuilder(World world)
         var mask = o.GetComponent<Mask>();
         if (mask is { Enabled: true } && o.RectTransform is { } mrt)
         {
-            if (mask.ShowMaskGraphic)
+            // A hidden mask graphic still takes rays: dragging the empty part of a scroll view works.
+            if (mask.ShowMaskGraphic || !clips)
             {
                 visit(node, graphic);
             }

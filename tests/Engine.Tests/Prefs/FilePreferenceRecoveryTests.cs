@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace FossilFriends.Engine.Tests;
+namespace FossilFriends.Engine.Tests.Prefs;
 
 public sealed class FilePreferenceRecoveryTests : IDisposable
 {

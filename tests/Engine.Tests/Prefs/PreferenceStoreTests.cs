@@ -1,4 +1,4 @@
-namespace FossilFriends.Engine.Tests;
+namespace FossilFriends.Engine.Tests.Prefs;
 
 public class PreferenceStoreTests
 {

@@ -1,4 +1,4 @@
-namespace FossilFriends.Engine.Tests;
+namespace FossilFriends.Engine.Tests.Prefs;
 
 /// <summary>A fresh folder per test, removed afterwards.</summary>
 public sealed class PrefsTempFolder : IDisposable

@@ -1,0 +1,8 @@
+namespace FossilFriends.Content;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

@@ -1,0 +1,11 @@
+namespace FossilFriends.Engine;
+
+public enum AnimatorConditionMode
+{
+    BoolTrue,
+    BoolFalse,
+    TriggerSet,
+    FloatGreater,
+    FloatLess,
+    IntEquals,
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+
+namespace FossilFriends;
+
+/// <summary>The program's options. A bad value is a <see cref="FormatException"/> with a message for the user.</summary>
+internal sealed class CommandLineOptions
+{
+    public const string Usage = """
+        Usage: FossilFriends [options]
+          --saves DIR             folder of the preference file (default: $XDG_DATA_HOME/fossil-friends)
+          --size WxH              window size in pixels, at least 800x450 (default 1280x720)
+          --screenshot FILE.png   write a screenshot ...
+          --screenshot-at SECONDS ... this many seconds after the window opened (default 3)
+          --quit-after SECONDS    close the game after this many seconds
+          --record FILE           record pointer and key input frame by frame (fixed time step)
+          --replay FILE           play a recording back (the same game again), then quit
+          --seed N                random seed (a recording keeps its own)
+          --help                  this text
+        """;
+
+    public string? SavesFolder { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public string? ScreenshotPath { get; private set; }
+    public float ScreenshotAt { get; private set; } = 3f;
+    public float? QuitAfter { get; private set; }
+    public string? RecordPath { get; private set; }
+    public string? ReplayPath { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Help { get; private set; }
+
+    public static CommandLineOptions Parse(string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var o = new CommandLineOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{name} needs a value.");
+            switch (name)
+            {
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                case "--saves":
+                    o.SavesFolder = Path.GetFullPath(NotEmpty(name, Value()));
+                    break;
+                case "--size":
+                    (o.Width, o.Height) = ParseSize(Value());
+                    break;
+                case "--screenshot":
+                    var shot = NotEmpty(name, Value());
+                    if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        throw new FormatException($"--screenshot needs a .png file name, not '{shot}'.");
+                    }
+
+                    o.ScreenshotPath = Path.GetFullPath(shot);
+                    break;
+                case "--screenshot-at":
+                    o.ScreenshotAt = Seconds(name, Value());
+                    break;
+                case "--quit-after":
+                    o.QuitAfter = Seconds(name, Value());
+                    break;
+                case "--record":
+                    o.RecordPath = Path.GetFullPath(NotEmpty(name, Value()));
+                    break;
+                case "--replay":
+                    var replay = Path.GetFullPath(NotEmpty(name, Value()));
+                    if (!File.Exists(replay))
+                    {
+                        throw new FormatException($"--replay: no such file '{replay}'.");
+                    }
+
+                    o.ReplayPath = replay;
+                    break;
+                case "--seed":
+                    var seed = Value();
+                    o.Seed = int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)
+                        ? s
+                        : throw new FormatException($"--seed needs a whole number, not '{seed}'.");
+                    break;
+                default:
+                    throw new FormatException($"Unknown option '{name}'.");
+            }
+        }
+
+        if (o.RecordPath is not null && o.ReplayPath is not null)
+        {
+            throw new FormatException("--record and --replay cannot be used together.");
+        }
+
+        return o;
+    }
+
+    private static string NotEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{name} needs a non-empty value.") : value;
+
+    private static float Seconds(string name, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)
+            ? v
+            : throw new FormatException($"{name} needs a number of seconds (0 or more), not '{value}'.");
+
+    private static (int, int) ParseSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+        {
+            if (w < 800 || h < 450 || w > 16384 || h > 16384)
+            {
+                throw new FormatException($"--size {value}: the window must be at least 800x450 (and at most 16384 on a side).");
+            }
+
+            return (w, h);
+        }
+
+        throw new FormatException($"--size needs WIDTHxHEIGHT, for example 1280x720, not '{value}'.");
+    }
+}

@@ -1,0 +1,49 @@
+using System.Collections.Concurrent;
+using FossilFriends.Content;
+using FossilFriends.Engine;
+
+namespace FossilFriends.Game;
+
+/// <summary>
+/// The painted sprites and synthesised sounds the scenes use. Painting is pure and deterministic, so
+/// catalogues are shared by density across runs in one process (the test hosts reuse them).
+/// </summary>
+public sealed class GameAssets
+{
+    private static readonly ConcurrentDictionary<float, ArtCatalogue> ArtByDensity = new();
+    private static readonly SoundCatalogue SharedSounds = new();
+
+    private GameAssets(ArtCatalogue art) => Art = art;
+
+    public ArtCatalogue Art { get; }
+    public SoundCatalogue Sounds => SharedSounds;
+
+    /// <summary>Assets painted at <paramref name="density"/> pixels per canvas unit (rounded to keep the cache small).</summary>
+    public static GameAssets For(float density)
+    {
+        var d = MathF.Round(Math.Clamp(density, 0.1f, 4f), 2);
+        return new GameAssets(ArtByDensity.GetOrAdd(d, static x => new ArtCatalogue(x)));
+    }
+
+    public Sprite Sprite(string name) => Art.Get(name);
+
+    /// <summary>
+    /// Paints every sprite and renders every sound on worker threads, so that later scenes find them
+    /// ready; a scene that asks for one still being painted waits for that one only.
+    /// </summary>
+    public Task WarmUpAsync() => Task.Run(() =>
+    {
+        Parallel.Invoke(
+            () => Art.Preload(Art.Names),
+            () =>
+            {
+                foreach (var name in Sounds.Names)
+                {
+                    Sounds.Get(name);
+                }
+            });
+    });
+
+    /// <summary>The clip of that name, or null while the studio has not made it.</summary>
+    public AudioClip? Clip(string name) => Sounds.Names.Contains(name, StringComparer.Ordinal) ? Sounds.Get(name) : null;
+}

@@ -1,0 +1,49 @@
+using FossilFriends.Content;
+using FossilFriends.Engine;
+
+namespace FossilFriends.Game;
+
+/// <summary>
+/// The objects that live for the whole run: pause state, curtain, sound and ads. Built with the
+/// splash, which a run shows once, so the sound service is created exactly once.
+/// </summary>
+internal static class RunServices
+{
+    public const int CurtainSortingOrder = 100;
+
+    public static void Create(World world, GameAssets assets)
+    {
+        world.CreateObject("GlobalVariables").AddComponent<GlobalVariables>();
+        world.CreateObject("BriskoAds").AddComponent<BriskoAds>();
+        CreateCurtain(world, assets);
+        CreateSound(world, assets);
+    }
+
+    private static void CreateCurtain(World world, GameAssets assets)
+    {
+        var root = SceneKit.Canvas(world, "LevelTransition", CurtainSortingOrder);
+        root.AddComponent<LevelTransition>();
+        var image = SceneKit.Stretched(world, "TransitionImage", root.Transform);
+        var cover = SceneKit.Stretched(world, "Cover", image.Transform);
+        SceneKit.Image(cover, assets.Sprite(ArtNames.Curtain));
+        CurtainAnimation.Attach(image);
+        image.AddComponent<AnimationEvents>();
+    }
+
+    private static void CreateSound(World world, GameAssets assets)
+    {
+        var root = world.CreateObject("SoundManager");
+        var manager = root.AddComponent<SoundManager>();
+        foreach (var name in SoundManager.SourceNames)
+        {
+            var child = world.CreateObject(name, root.Transform);
+            var source = child.AddComponent<AudioSource>(s =>
+            {
+                s.Clip = assets.Clip(name);
+                s.Volume = name == SoundNames.MenuMusic ? 0.55f : 0.9f;
+                s.Loop = name == SoundNames.MenuMusic;
+            });
+            manager.SetSource(name, source);
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using System.Collections;
+using FossilFriends.Engine;
+
+namespace FossilFriends.Game;
+
+/// <summary>
+/// The curtain between scenes. One instance lives for the whole run; the copy in "TransitionScene"
+/// only forwards to the scene that was asked for. A change closes the curtain (touches blocked),
+/// loads "TransitionScene" 1 s later, and the target scene opens the curtain with <see cref="ShowScene"/>.
+/// </summary>
+public sealed class LevelTransition : Behaviour
+{
+    public const string TransitionSceneName = "TransitionScene";
+
+    public static LevelTransition? Instance;
+    public static string nextLevelName = "";
+
+    public Animator? anim;
+    public bool bLoadScene;
+
+    private bool isForwarder;
+
+    /// <summary>Closes the curtain and changes to <paramref name="levelName"/>; ignored while a change is under way.</summary>
+    public void HideSceneAndLoadNext(string levelName)
+    {
+        GlobalVariables.ClearAllPauseEvents();
+        if (bLoadScene)
+        {
+            return;
+        }
+
+        bLoadScene = true;
+        nextLevelName = levelName;
+        StopAllCoroutines();
+        BlockClicks.Instance?.SetBlockAll(true);
+        anim?.SceneObject.SetActive(true);
+        StartCoroutine("LoadScene", levelName);
+        anim?.SetBool("bClose", true);
+        if (SoundManager.Instance is { } sound)
+        {
+            sound.Play_Sound(sound.OpenMap);
+        }
+    }
+
+    /// <summary>Opens the curtain over the current scene and blocks touches for 1 s.</summary>
+    public void ShowScene()
+    {
+        if (anim is null || anim.IsDestroyed)
+        {
+            anim = World.Find("TransitionImage")?.GetComponent<Animator>();
+        }
+
+        if (anim is not null)
+        {
+            anim.SetBool("bClose", false);
+            if (!MenuManager.bFirstLoadMainScene && SoundManager.Instance is { } sound)
+            {
+                sound.Play_Sound(sound.OpenMiniGameMap);
+            }
+        }
+
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(1, false);
+    }
+
+    /// <summary>Closes the curtain and opens it again 2 s later, without changing scene.</summary>
+    public void HideAndShowSceneWithoutLoading()
+    {
+        StopAllCoroutines();
+        BlockClicks.Instance?.SetBlockAll(true);
+        anim?.SceneObject.SetActive(true);
+        anim?.SetBool("bClose", true);
+        StartCoroutine("WaitHideAndShowScene");
+    }
+
+    public void AnimEventHideSceneAnimStarted()
+    {
+    }
+
+    public void AnimEventShowSceneAnimFinished() => anim?.SceneObject.SetActive(false);
+
+    public void showBanneradd() => BriskoAds.instance?.ShowBanner(BriskoAds.BannerPosition.TopAdoptative);
+
+    /// <summary>Disposes of a surplus copy at the end of the frame.</summary>
+    public IEnumerator WaitAndDestroy()
+    {
+        yield return new WaitForEndOfFrame();
+        if (Instance is { } inst)
+        {
+            if (inst.anim is null || inst.anim.IsDestroyed)
+            {
+                inst.anim = World.FindIncludingInactive("TransitionImage")?.GetComponent<Animator>();
+            }
+
+            inst.anim?.SceneObject.SetActive(false);
+        }
+
+        World.Destroy(SceneObject);
+    }
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        nextLevelName = "";
+    }
+
+    protected override void Awake()
+    {
+        if (nextLevelName.Length > 0 && Scenes.ActiveSceneName == TransitionSceneName)
+        {
+            isForwarder = true;
+            Scenes.LoadScene(nextLevelName);
+            return;
+        }
+
+        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
+        {
+            World.Destroy(SceneObject);
+            return;
+        }
+
+        Instance = this;
+        Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void Start()
+    {
+        if (isForwarder || Instance != this)
+        {
+            return;
+        }
+
+        World.DontDestroyOnLoad(SceneObject);
+        var image = SceneObject.Find("TransitionImage") ?? World.Find("TransitionImage");
+        anim = image?.GetComponent<Animator>();
+        image?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Scenes.SceneLoaded -= OnSceneLoaded;
+            Instance = null;
+        }
+    }
+
+    private void OnSceneLoaded(string scene)
+    {
+        if (scene is TransitionSceneName or "JumpThePenguinGameScreen" or "FeedTheAnimal" || MiniGameManager.opened)
+        {
+            return;
+        }
+
+        if (World.Find("TransitionImage")?.GetComponent<Animator>() is { } a)
+        {
+            anim = a;
+            anim.Play("DefaultClosed");
+        }
+    }
+
+    private IEnumerator LoadScene(string levelName)
+    {
+        _ = levelName;
+        yield return new WaitForSeconds(1);
+        bLoadScene = false;
+        Scenes.LoadScene(TransitionSceneName);
+        Invoke("showBanneradd", 2);
+    }
+
+    private IEnumerator WaitHideAndShowScene()
+    {
+        yield return new WaitForSeconds(2);
+        anim?.SetBool("bClose", false);
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(1, false);
+    }
+}

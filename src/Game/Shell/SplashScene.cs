@@ -1,0 +1,47 @@
+using System.Collections;
+using FossilFriends.Engine;
+
+namespace FossilFriends.Game;
+
+/// <summary>Counts the start, fills the loading bar in 20 steps of 0.05 and loads the home screen directly.</summary>
+public sealed class SplashScene : Behaviour
+{
+    public int appStartedNumber;
+    public Image? progressBar;
+    public float myProgress;
+    public string sceneToLoad = "";
+
+    protected override void Start()
+    {
+        World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
+        sceneToLoad = "HomeScene";
+        MapScript.miniGameNo = World.Random.Range(0, 2);
+        progressBar = World.Find("ProgressBar")?.GetComponent<Image>();
+        appStartedNumber = Prefs.HasKey("appStartedNumber") ? Prefs.GetInt("appStartedNumber") + 1 : 1;
+        Prefs.SetInt("appStartedNumber", appStartedNumber);
+        Prefs.Save();
+        StartCoroutine(Loading());
+    }
+
+    private IEnumerator Loading()
+    {
+        while (true)
+        {
+            if (myProgress < 1)
+            {
+                myProgress += 0.05f;
+                if (progressBar is not null)
+                {
+                    progressBar.FillAmount = myProgress;
+                }
+
+                yield return new WaitForSeconds(0.05f);
+            }
+            else
+            {
+                Scenes.LoadScene(sceneToLoad);
+                yield break;
+            }
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Buffers.Binary;
+using SkiaSharp;
+
+namespace FossilFriends.Content.Tests.Review;
+
+public sealed class ContactSheetTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "ff-sheet-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void It_writes_both_sheets_a_png_per_sprite_and_a_pcm_wav_per_sound()
+    {
+        var art = new ArtCatalogue(0.25f);
+        var sounds = new SoundCatalogue();
+
+        var files = ContactSheet.Write(dir, art, sounds);
+
+        Assert.Equal(2 + art.Names.Count + sounds.Names.Count, files.Count);
+        Assert.All(files, f => Assert.True(File.Exists(f), f));
+        foreach (var sheet in new[] { ContactSheet.BackdropSheet, ContactSheet.SpriteSheet })
+        {
+            using var decoded = SKBitmap.Decode(Path.Combine(dir, sheet));
+            Assert.True(decoded.Width > 300 && decoded.Height > 300, sheet);
+        }
+
+        var egg = art.Get(ArtNames.Egg).Texture;
+        using (var png = SKBitmap.Decode(Path.Combine(dir, "sprites", ArtNames.Egg + ".png")))
+        {
+            Assert.Equal((egg.Width, egg.Height), (png.Width, png.Height));
+        }
+
+        var clip = sounds.Get(SoundNames.ButtonClick);
+        var wav = File.ReadAllBytes(Path.Combine(dir, "sounds", SoundNames.ButtonClick + ".wav")).AsSpan();
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav[..4]));
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(wav[20..]));
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(wav[22..]));
+        Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(wav[24..]));
+        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(wav[34..]));
+        Assert.Equal(clip.Samples.Length * 2, BinaryPrimitives.ReadInt32LittleEndian(wav[40..]));
+        var loudest = Array.IndexOf(clip.Samples, clip.Samples.MaxBy(Math.Abs));
+        Assert.Equal(WavWriter.ToPcm(clip.Samples[loudest]), BinaryPrimitives.ReadInt16LittleEndian(wav[(44 + (2 * loudest))..]));
+    }
+}

@@ -1,0 +1,87 @@
+using SkiaSharp;
+
+namespace FossilFriends.EndToEnd.Tests;
+
+/// <summary>The real program in a real window under an X display.</summary>
+public sealed class RealWindowTests : IClassFixture<XvfbDisplayFixture>
+{
+    private readonly XvfbDisplay display;
+
+    public RealWindowTests(XvfbDisplayFixture fixture) => display = fixture.Display;
+
+    [Fact]
+    public void Starts_shows_the_home_screen_at_three_seconds_and_exits_cleanly()
+    {
+        var dir = GameProcess.ArtefactFolder("home");
+        var shot = Path.Combine(dir, "home-at-3s.png");
+        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(60),
+            "--saves", dir, "--screenshot", shot, "--screenshot-at", "3", "--quit-after", "4", "--seed", "7");
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot\n{output}");
+        Assert.True(File.Exists(Path.Combine(dir, "preferences.json")), "the clean exit saves the preferences");
+
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+
+        // Not blank: many different colours.
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 8)
+        {
+            for (var x = 0; x < bitmap.Width; x += 8)
+            {
+                var c = bitmap.GetPixel(x, y);
+                colours.Add((uint)((c.Red >> 3) << 10 | (c.Green >> 3) << 5 | (c.Blue >> 3)));
+            }
+        }
+
+        Assert.True(colours.Count > 200, $"only {colours.Count} colours: a blank or half-drawn screen");
+
+        // The home backdrop: sky at the top (blue over red), warm sand along the bottom (red over blue).
+        var sky = Average(bitmap, 0.5f, 0.08f);
+        var ground = Average(bitmap, 0.15f, 0.93f);
+        Assert.True(sky.B > sky.R + 20, $"top should be sky blue, was {sky}");
+        Assert.True(ground.R > ground.B + 20, $"bottom should be warm ground, was {ground}");
+        Assert.Contains("saves:", output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--size", "10x10")]
+    [InlineData("--size", "wide")]
+    [InlineData("--quit-after", "-1")]
+    [InlineData("--bogus", "")]
+    public void A_bad_option_prints_a_message_and_exits_with_2(string option, string value)
+    {
+        var args = value.Length > 0 ? new[] { option, value } : new[] { option };
+        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(30), args);
+        Assert.Equal(2, code);
+        Assert.Contains("fossil-friends:", output, StringComparison.Ordinal);
+    }
+
+    private static (int R, int G, int B) Average(SKBitmap b, float fx, float fy)
+    {
+        int r = 0, g = 0, bl = 0, n = 0;
+        var cx = (int)(fx * b.Width);
+        var cy = (int)(fy * b.Height);
+        for (var y = cy - 10; y <= cy + 10; y += 2)
+        {
+            for (var x = cx - 30; x <= cx + 30; x += 3)
+            {
+                var c = b.GetPixel(Math.Clamp(x, 0, b.Width - 1), Math.Clamp(y, 0, b.Height - 1));
+                r += c.Red;
+                g += c.Green;
+                bl += c.Blue;
+                n++;
+            }
+        }
+
+        return (r / n, g / n, bl / n);
+    }
+}
+
+public sealed class XvfbDisplayFixture : IDisposable
+{
+    public XvfbDisplay Display { get; } = new();
+
+    public void Dispose() => Display.Dispose();
+}

@@ -1,0 +1,101 @@
+using FossilFriends.Engine;
+using FossilFriends.Game;
+
+namespace FossilFriends.Game.Tests.Shell;
+
+public sealed class SoundTests
+{
+    [Fact]
+    public void A_new_install_writes_sound_on_leaves_music_unwritten_and_plays_music()
+    {
+        var prefs = new MemoryPreferenceBackend();
+        var host = GameHost.AtHome(prefs);
+        Assert.Equal(1, prefs.Saved!.Ints["SoundOn"]);
+        Assert.False(prefs.Saved.ContainsKey("MusicOn"));
+        var music = SoundManager.Instance!.MenuMusic!;
+        Assert.True(music.IsPlaying);
+        Assert.False(music.Mute);
+    }
+
+    [Theory]
+    [InlineData(0, 1, true, true)]
+    [InlineData(1, 0, false, false)]
+    [InlineData(0, 0, true, false)]
+    public void Stored_switches_decide_mute_and_music(int soundOn, int musicOn, bool muted, bool musicPlays)
+    {
+        var prefs = new MemoryPreferenceBackend();
+        prefs.Save(new PreferenceData { Ints = { ["SoundOn"] = soundOn, ["MusicOn"] = musicOn } });
+        var host = GameHost.AtHome(prefs);
+        var sm = SoundManager.Instance!;
+        Assert.All(SoundManager.SourceNames, n => Assert.Equal(muted, sm.GetSource(n)!.Mute));
+        Assert.Equal(musicPlays, sm.MenuMusic!.IsPlaying);
+        Assert.Equal(soundOn, SoundManager.soundOn);
+    }
+
+    [Fact]
+    public void Play_sound_does_not_restart_but_stop_and_play_does()
+    {
+        var host = GameHost.AtHome();
+        var sm = SoundManager.Instance!;
+        var before = host.Plays("ButtonClick");
+        sm.Play_Sound(sm.ButtonClick);
+        sm.Play_Sound(sm.ButtonClick);
+        Assert.Equal(before + 1, host.Plays("ButtonClick"));
+        sm.StopAndPlay_Sound(sm.ButtonClick);
+        Assert.Equal(before + 2, host.Plays("ButtonClick"));
+    }
+
+    [Fact]
+    public void The_switch_buttons_store_both_keys_and_the_music_fades_out()
+    {
+        var prefs = new MemoryPreferenceBackend();
+        var host = GameHost.AtHome(prefs);
+        var settings = host.World.CreateObject("Settings").AddComponent<SoundSettings>();
+        host.Step();
+        settings.MusicOnOff();
+        Assert.Equal(0, prefs.Saved!.Ints["MusicOn"]);
+        Assert.Equal(1, prefs.Saved.Ints["SoundOn"]);
+        host.RunFrames(12);
+        Assert.False(SoundManager.Instance!.MenuMusic!.IsPlaying, "music fades out within about ten frames");
+        Assert.Equal(0.55f, SoundManager.Instance.MenuMusic.Volume, 3);
+
+        settings.SoundOnOff();
+        Assert.Equal(0, prefs.Saved.Ints["SoundOn"]);
+        Assert.True(SoundManager.Instance.ButtonClick!.Mute);
+    }
+
+    [Fact]
+    public void A_pop_up_sound_plays_after_its_delay_even_if_sound_is_switched_off_meanwhile()
+    {
+        var host = GameHost.AtHome();
+        var sm = SoundManager.Instance!;
+        sm.Play_PopUpShow(0.05f);
+        SoundManager.soundOn = 0;
+        host.RunFrames(1);
+        Assert.Equal(0, host.Plays("PopUpShow"));
+        host.RunSeconds(0.1f);
+        Assert.Equal(1, host.Plays("PopUpShow"));
+    }
+
+    [Fact]
+    public void The_master_volume_button_pair_switches_the_listener()
+    {
+        var host = GameHost.AtHome();
+        var on = host.World.CreateObject("On");
+        var off = host.World.CreateObject("Off");
+        var btn = host.World.CreateObject("Btn").AddComponent<SOUNDBTN>(b =>
+        {
+            b.soundOnBtn = on;
+            b.soundOffBtn = off;
+        });
+        host.Step();
+        Assert.True(on.ActiveSelf);
+        Assert.False(off.ActiveSelf);
+        btn.SoundOff();
+        Assert.Equal(0, host.World.Audio.MasterVolume);
+        Assert.Equal(0, SOUNDBTN.val);
+        Assert.True(off.ActiveSelf);
+        btn.SoundOn();
+        Assert.Equal(1, host.World.Audio.MasterVolume);
+    }
+}
