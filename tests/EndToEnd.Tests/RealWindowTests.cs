@@ -1,3 +1,5 @@
+using FossilFriends.Content;
+using FossilFriends.Engine;
 using SkiaSharp;
 
 namespace FossilFriends.EndToEnd.Tests;
@@ -37,11 +39,18 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplayFixture>
 
         Assert.True(colours.Count > 200, $"only {colours.Count} colours: a blank or half-drawn screen");
 
-        // The home backdrop: sky at the top (blue over red), warm sand along the bottom (red over blue).
-        var sky = Average(bitmap, 0.5f, 0.08f);
-        var ground = Average(bitmap, 0.15f, 0.93f);
-        Assert.True(sky.B > sky.R + 20, $"top should be sky blue, was {sky}");
-        Assert.True(ground.R > ground.B + 20, $"bottom should be warm ground, was {ground}");
+        // The home backdrop, painted here as the game paints it: its colours where nothing covers it.
+        var backdrop = new ArtCatalogue(bitmap.Height / 1080f).Get(ArtNames.HomeBackdrop).Texture;
+        foreach (var (fx, fy) in new[] { (0.08f, 0.08f), (0.9f, 0.06f), (0.3f, 0.55f), (0.2f, 0.92f), (0.8f, 0.95f) })
+        {
+            var shown = Average(bitmap, fx, fy);
+            var painted = Expected(backdrop, fx, fy);
+            Assert.True(Math.Abs(shown.R - painted.R) + Math.Abs(shown.G - painted.G) + Math.Abs(shown.B - painted.B) < 45,
+                $"at ({fx}, {fy}) the screen shows {shown}, the home backdrop has {painted}");
+        }
+
+        var sky = Average(bitmap, 0.08f, 0.08f);
+        Assert.True(sky.B > sky.R + 20, $"top left should be sky blue, was {sky}");
         Assert.Contains("saves:", output, StringComparison.Ordinal);
     }
 
@@ -56,6 +65,27 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplayFixture>
         var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(30), args);
         Assert.Equal(2, code);
         Assert.Contains("fossil-friends:", output, StringComparison.Ordinal);
+    }
+
+    private static (int R, int G, int B) Expected(Texture t, float fx, float fy)
+    {
+        float r = 0, g = 0, bl = 0;
+        var n = 0;
+        var cx = (int)(fx * t.Width);
+        var cy = (int)(fy * t.Height);
+        for (var y = cy - 10; y <= cy + 10; y += 2)
+        {
+            for (var x = cx - 30; x <= cx + 30; x += 3)
+            {
+                var c = t.GetPixel(Math.Clamp(x, 0, t.Width - 1), Math.Clamp(y, 0, t.Height - 1));
+                r += c.R * 255;
+                g += c.G * 255;
+                bl += c.B * 255;
+                n++;
+            }
+        }
+
+        return ((int)(r / n), (int)(g / n), (int)(bl / n));
     }
 
     private static (int R, int G, int B) Average(SKBitmap b, float fx, float fy)

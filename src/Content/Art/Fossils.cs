@@ -75,8 +75,11 @@ public static class Fossils
     public static void Footprint(SKCanvas canvas, float cx, float cy, float size, float degrees, SKColor color)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        canvas.Save();
+        // Drawn opaque in a layer that carries the alpha, so overlapping toes do not darken.
+        using var layer = Paints.Fill(SKColors.White.WithAlpha(color.Alpha));
+        canvas.SaveLayer(new SKRect(cx - size, cy - size, cx + size, cy + size), layer);
         canvas.RotateDegrees(degrees, cx, cy);
+        color = color.WithAlpha(255);
         using var fill = Paints.Fill(color);
         var heel = new SKPoint(cx, cy + (size * 0.22f));
         canvas.DrawCircle(heel, size * 0.19f, fill);

@@ -13,13 +13,14 @@ public static class LoadingBarArt
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(context);
-        var outer = new SKRect(4, 4, context.Width - 4, context.Height - 8);
+        // Centred on the fill's place (inset 20 all round), with a little room below for the shadow.
+        var outer = new SKRect(4, 6, context.Width - 4, context.Height - 6);
         using var frame = Shapes.RoundRect(outer, outer.Height / 2);
-        canvas.DropShadow(frame, 0, 4, 4);
+        canvas.DropShadow(frame, 0, 3, 2);
         canvas.FillVertical(frame, Palette.Bone, Palette.BoneShade);
         canvas.Outline(frame, 5, Palette.OutlineFor(Palette.BoneShade));
 
-        var track = new SKRect(14, 14, context.Width - 14, context.Height - 18);
+        var track = new SKRect(14, 16, context.Width - 14, context.Height - 16);
         using var groove = Shapes.RoundRect(track, track.Height / 2);
         canvas.FillVertical(groove, Palette.Mix(Palette.SandShadow, Palette.Earth, 0.25f), Palette.SandShadow);
         canvas.InnerShade(groove, Palette.Fade(Palette.EarthDark, 0.5f), 12, 0.5f);

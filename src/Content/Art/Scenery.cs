@@ -49,8 +49,10 @@ public static class Scenery
         ArgumentNullException.ThrowIfNull(canvas);
         using var path = Shapes.Cloud(cx, baseY, width);
         var under = tint ?? Palette.SkyLight;
+        // The layer (bounded to the cloud, so it stays cheap) fades the whole cloud at once.
         using var layer = Paints.Fill(Palette.Fade(Palette.White, alpha));
-        canvas.SaveLayer(layer);
+        var b = path.Bounds;
+        canvas.SaveLayer(new SKRect(b.Left - width, b.Top - width, b.Right + width, b.Bottom + width), layer);
         canvas.DropShadow(path, 0, width * 0.03f, width * 0.03f, Palette.Fade(Palette.SkyDeep, 0.18f));
         canvas.FillVertical(path, Palette.Cloud, Palette.Mix(Palette.Cloud, under, 0.55f));
         canvas.Outline(path, width * 0.012f, Palette.Fade(Palette.Mix(under, Palette.SkyDeep, 0.5f), 0.45f));

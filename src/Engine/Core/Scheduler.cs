@@ -23,6 +23,14 @@ internal sealed class Scheduler(World world)
     {
         ArgumentNullException.ThrowIfNull(body);
         var r = new Routine(owner, body, name);
+        if (!owner.SceneObject.ActiveInHierarchy)
+        {
+            // Deactivation stops routines, so none may start on an inactive object either.
+            world.Log.Error($"Coroutine {name ?? "(anonymous)"} couldn't be started because '{owner.SceneObject.Path}' is inactive.");
+            r.IsFinished = true;
+            return r;
+        }
+
         routines.Add(r);
         Advance(r);
         return r;

@@ -39,6 +39,22 @@ public class RoutineControlTests
     }
 
     [Fact]
+    public void A_routine_does_not_start_on_an_inactive_object()
+    {
+        var a = h.Add("A");
+        a.SceneObject.SetActive(false);
+
+        var routine = a.StartCoroutine(a.Ticking());
+        var byName = a.StartCoroutine(nameof(Recorder.Ticking));
+        h.Step(2);
+
+        Assert.True(routine.IsFinished);
+        Assert.True(byName!.IsFinished);
+        Assert.Empty(h.FramesOf("A.tick"));
+        Assert.True(h.Log.Contains("is inactive"));
+    }
+
+    [Fact]
     public void StopCoroutine_by_name_stops_every_routine_of_that_name_on_that_component_only()
     {
         var a = h.Add("A");
