@@ -46,8 +46,8 @@ public static class DigSite
             }
         });
 
-        Fossils.Bone(canvas, new SKPoint(285, 900), new SKPoint(455, 948), 40, 6);
-        SandHeap(canvas, 390, 620, 990, 78);
+        Fossils.Bone(canvas, new SKPoint(270, 896), new SKPoint(470, 944), 40, 6);
+        SandHeap(canvas, 360, 640, 1000, 96);
 
         Fossils.Ammonite(canvas, 1500, 1000, 42, Palette.Fade(Palette.EarthLight, 0.8f));
 

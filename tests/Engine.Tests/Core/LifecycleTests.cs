@@ -144,6 +144,23 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Destroying_one_component_leaves_its_object_and_the_others()
+    {
+        var a = h.Add("A");
+        var b = h.Add(a.SceneObject, "B");
+        h.Step();
+        h.Calls.Clear();
+
+        h.World.Destroy(a);
+        Assert.Same(a, a.SceneObject.GetComponent<Recorder>());
+        h.Step();
+
+        Assert.Equal(["#2", "A.FixedUpdate", "B.FixedUpdate", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate", "A.OnDisable", "A.OnDestroy"], h.Calls);
+        Assert.Same(b, a.SceneObject.GetComponent<Recorder>());
+        Assert.False(a.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
     public void Focus_changes_arrive_before_the_updates_of_the_next_frame()
     {
         h.Only = ["Focus", "Update"];
