@@ -141,6 +141,7 @@ public sealed partial class World
         }
 
         DeliverFocus();
+        DrawList.FitCanvases();
         RunFixedSteps();
         Events.Process();
         RunStarts();

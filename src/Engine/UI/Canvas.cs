@@ -18,6 +18,8 @@ public sealed class Canvas : Component
 
     public Vector2 CanvasSize => new(ReferenceHeight * World.Screen.Aspect, ReferenceHeight);
 
+    protected internal override void Awake() => Fit();
+
     /// <summary>Keeps the rectangle on the screen; the world calls it before input and drawing.</summary>
     internal void Fit()
     {

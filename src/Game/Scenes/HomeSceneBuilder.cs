@@ -13,7 +13,7 @@ internal static class HomeSceneBuilder
         var home = camera.SceneObject.AddComponent<HomeScene>();
         var canvas = SceneKit.Canvas(world);
         canvas.AddComponent<MenuManager>();
-        SceneKit.Image(SceneKit.Stretched(world, "Background", canvas.Transform), assets.Sprite(ArtNames.HomeBackdrop));
+        SceneKit.Backdrop(world, canvas.Transform, assets.Sprite(ArtNames.HomeBackdrop));
         // The pulse sits on a holder so that it and the button's press motion do not fight over one scale.
         var playSprite = assets.Sprite(ArtNames.PlayButton);
         var holder = SceneKit.Rect(world, "PlayHolder", canvas.Transform, playSprite.Size, new Vector2(0, -150));

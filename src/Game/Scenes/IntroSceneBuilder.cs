@@ -16,7 +16,7 @@ internal static class IntroSceneBuilder
     {
         SceneKit.Camera(world, Color.FromHex("#FFE38F"));
         var canvas = SceneKit.Canvas(world);
-        SceneKit.Image(SceneKit.Stretched(world, "Background", canvas.Transform), assets.Sprite(ArtNames.IntroBackground));
+        SceneKit.Backdrop(world, canvas.Transform, assets.Sprite(ArtNames.IntroBackground));
 
         var eggSprite = assets.Sprite(ArtNames.Egg);
         var egg = SceneKit.Rect(world, "Egg", canvas.Transform, eggSprite.Size, new Vector2(0, -260));

@@ -13,7 +13,7 @@ internal static class MapSceneBuilder
         var map = camera.SceneObject.AddComponent<MapScript>();
         var canvas = SceneKit.Canvas(world);
         canvas.AddComponent<MenuManager>();
-        SceneKit.Image(SceneKit.Stretched(world, "Background", canvas.Transform), assets.Sprite(ArtNames.MapBackdrop));
+        SceneKit.Backdrop(world, canvas.Transform, assets.Sprite(ArtNames.MapBackdrop));
         SceneKit.Button(world, "ButtonHome", canvas.Transform, assets.Sprite(ArtNames.HomeButton), new Vector2(140, -140), new Vector2(0, 1), map, nameof(MapScript.ButtonHomeClicked));
         SceneKit.Blocker(world, canvas);
     }

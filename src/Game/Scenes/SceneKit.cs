@@ -42,6 +42,14 @@ internal static class SceneKit
         return o;
     }
 
+    /// <summary>A full-screen picture that keeps its shape and covers screens of any aspect ("Background").</summary>
+    public static Image Backdrop(World world, Transform parent, Sprite sprite, string name = "Background")
+    {
+        var o = Rect(world, name, parent, sprite.Size);
+        o.AddComponent<AspectRatioFitter>(f => f.AspectRatio = sprite.Size.X / sprite.Size.Y);
+        return Image(o, sprite);
+    }
+
     public static Image Image(SceneObject o, Sprite? sprite, Color? color = null, bool raycast = false) =>
         o.AddComponent<Image>(i =>
         {

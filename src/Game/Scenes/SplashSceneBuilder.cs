@@ -12,7 +12,7 @@ internal static class SplashSceneBuilder
         RunServices.Create(world, assets);
         SceneKit.Camera(world, Color.FromHex("#8ED3F0"));
         var canvas = SceneKit.Canvas(world);
-        SceneKit.Image(SceneKit.Stretched(world, "Background", canvas.Transform), assets.Sprite(ArtNames.SplashBackground));
+        SceneKit.Backdrop(world, canvas.Transform, assets.Sprite(ArtNames.SplashBackground));
         var frame = assets.Sprite(ArtNames.LoadingBarFrame);
         var bar = SceneKit.Sprite(world, "LoadingBar", canvas.Transform, frame, new Vector2(0, -330));
         var fill = assets.Sprite(ArtNames.LoadingBarFill);
