@@ -35,6 +35,13 @@ if (options.ReplayPath is not null)
     }
 }
 
+if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+    && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+{
+    Console.Error.WriteLine("fossil-friends: there is no display to open the window on (DISPLAY is not set; try xvfb-run).");
+    return 1;
+}
+
 var log = new Log(Console.Out);
 var savesFolder = options.SavesFolder ?? SavePaths.DefaultFolder();
 log.Info($"saves: {savesFolder}");

@@ -54,6 +54,23 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplayFixture>
         Assert.Contains("saves:", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_damaged_save_file_is_kept_aside_and_the_game_starts_with_defaults()
+    {
+        var dir = GameProcess.ArtefactFolder("corrupt");
+        var prefs = Path.Combine(dir, "preferences.json");
+        File.WriteAllText(prefs, "{\"version\":1,\"ints\":{\"appStartedNumber\":");
+        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(60),
+            "--saves", dir, "--quit-after", "2.5");
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        var kept = Directory.GetFiles(dir, "preferences.json.corrupt-*");
+        Assert.Single(kept);
+        Assert.StartsWith("{\"version\":1", File.ReadAllText(kept[0]), StringComparison.Ordinal);
+        Assert.Single(output.Split('\n'), l => l.Contains("preferences.json", StringComparison.Ordinal) && l.Contains("Warning", StringComparison.Ordinal));
+        Assert.Contains("\"appStartedNumber\": 1", File.ReadAllText(prefs), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--size", "10x10")]
     [InlineData("--size", "wide")]

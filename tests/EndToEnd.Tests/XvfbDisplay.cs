@@ -18,43 +18,30 @@ public sealed class XvfbDisplay : IDisposable
 
         var binary = FindOnPath("Xvfb") ?? throw new InvalidOperationException(
             "The end-to-end tests need an X display: set DISPLAY, or install Xvfb (apt-get install xvfb; .ci/run does it).");
-        for (var n = 90 + (Environment.ProcessId % 50); n < 250; n++)
+
+        // -displayfd: Xvfb picks a free display itself and prints its number once it is ready.
+        var p = Process.Start(new ProcessStartInfo(binary)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
-
-            var p = Process.Start(new ProcessStartInfo(binary)
-            {
-                ArgumentList = { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" },
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                Thread.Sleep(50);
-            }
-
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                xvfb = p;
-                Display = $":{n}";
-                return;
-            }
-
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(line.Result))
+        {
             if (!p.HasExited)
             {
                 p.Kill();
             }
+
+            throw new InvalidOperationException("Xvfb did not report a display within 20 s.");
         }
 
-        throw new InvalidOperationException("Could not start Xvfb on any display from :90 to :249.");
+        xvfb = p;
+        Display = ":" + line.Result.Trim();
     }
 
     public string Display { get; }
