@@ -28,12 +28,15 @@ public sealed class FossilFriendsGame(float? density = null) : IGameDefinition
         MapScript.ResetStatics();
         MiniGameManager.ResetStatics();
         BriskoAds.ResetStatics();
+        GameData.ResetStatics();
     }
 
     public void Configure(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         GlobalVariables.RunLog = world.Log;
+        GameData.Store = world.Prefs;
+        GameData.RunLog = world.Log;
         var assets = GameAssets.For(density ?? (world.Screen.Height / Canvas.ReferenceHeight));
         Assets = assets;
 

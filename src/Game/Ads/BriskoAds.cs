@@ -38,6 +38,11 @@ public sealed class BriskoAds : Behaviour
         BannerRequests.Add((Time.Time, pos));
     }
 
+    /// <summary>Interstitial requests of this run (true: from a started level).</summary>
+    public List<bool> InterstitialRequests { get; } = [];
+
+    public void Show_Mediation_Interstatial(bool fromLevelStart) => InterstitialRequests.Add(fromLevelStart);
+
     internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
