@@ -8,6 +8,8 @@ namespace FossilFriends.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    private static int openDevices;
+
     private readonly Dictionary<AudioClip, RlSound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, AudioVoice> voices = [];
     private bool disposed;
@@ -15,6 +17,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public RaylibAudioDevice(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        if (Interlocked.Exchange(ref openDevices, 1) == 1)
+        {
+            throw new InvalidOperationException("A RaylibAudioDevice is already open; raylib has one audio device per process.");
+        }
 
         // Raylib's own warning would repeat our line below.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -146,6 +152,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             Raylib.CloseAudioDevice();
         }
+
+        Interlocked.Exchange(ref openDevices, 0);
     }
 
     private RlSound GetSound(AudioClip clip)

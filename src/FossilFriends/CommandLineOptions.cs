@@ -15,6 +15,7 @@ internal sealed class CommandLineOptions
           --record FILE           record pointer and key input frame by frame (fixed time step)
           --replay FILE           play a recording back (the same game again), then quit
           --seed N                random seed (a recording keeps its own)
+          --settings FILE         publisher settings (default: settings.json in the saves folder)
           --help                  this text
         """;
 
@@ -27,6 +28,7 @@ internal sealed class CommandLineOptions
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
     public int? Seed { get; private set; }
+    public string? SettingsPath { get; private set; }
     public bool Help { get; private set; }
 
     public static CommandLineOptions Parse(string[] args)
@@ -74,6 +76,15 @@ internal sealed class CommandLineOptions
                     }
 
                     o.ReplayPath = replay;
+                    break;
+                case "--settings":
+                    var settings = Path.GetFullPath(NotEmpty(name, Value()));
+                    if (!File.Exists(settings))
+                    {
+                        throw new FormatException($"--settings: no such file '{settings}'.");
+                    }
+
+                    o.SettingsPath = settings;
                     break;
                 case "--seed":
                     var seed = Value();

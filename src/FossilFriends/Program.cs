@@ -75,7 +75,8 @@ else if (options.RecordPath is not null)
     input = recorder;
 }
 
-var game = new FossilFriendsGame();
+var settings = GameSettings.Load(options.SettingsPath ?? Path.Combine(savesFolder, GameSettings.FileName), log);
+var game = new FossilFriendsGame(settings: settings, notifier: new DesktopNotifier(savesFolder, log));
 game.ResetStatics();
 var world = new World(new WorldOptions
 {

@@ -3,7 +3,7 @@ using FossilFriends.Engine;
 namespace FossilFriends.Game;
 
 /// <summary>The game as a host sees it: its scenes, its run state and where it starts.</summary>
-public sealed class FossilFriendsGame(float? density = null) : IGameDefinition
+public sealed class FossilFriendsGame(float? density = null, GameSettings? settings = null, INotifier? notifier = null, IPinger? pinger = null) : IGameDefinition
 {
     public const string IntroScene = "Intro";
 
@@ -12,6 +12,8 @@ public sealed class FossilFriendsGame(float? density = null) : IGameDefinition
     public string FirstScene => IntroScene;
 
     public GameAssets? Assets { get; private set; }
+
+    public GameSettings Settings { get; } = settings ?? new GameSettings();
 
     /// <summary>The background painting of every sprite and sound, started by <see cref="Configure"/>.</summary>
     public Task? WarmUp { get; private set; }
@@ -29,6 +31,10 @@ public sealed class FossilFriendsGame(float? density = null) : IGameDefinition
         MiniGameManager.ResetStatics();
         BriskoAds.ResetStatics();
         GameData.ResetStatics();
+        EscapeButtonManager.ResetStatics();
+        InternetConnectivity.ResetStatics();
+        ParentalGate.ResetStatics();
+        GameServices.ResetStatics();
     }
 
     public void Configure(World world)
@@ -36,6 +42,9 @@ public sealed class FossilFriendsGame(float? density = null) : IGameDefinition
         ArgumentNullException.ThrowIfNull(world);
         GlobalVariables.RunLog = world.Log;
         GameData.Store = world.Prefs;
+        GameServices.Settings = Settings;
+        GameServices.Notifier = notifier ?? new GameServices.NullNotifier();
+        GameServices.Pinger = pinger ?? new SystemPinger();
         GameData.RunLog = world.Log;
         var assets = GameAssets.For(density ?? (world.Screen.Height / Canvas.ReferenceHeight));
         Assets = assets;

@@ -6,8 +6,25 @@ namespace FossilFriends.Game.Tests;
 /// <summary>A headless run of the whole game at a small painting density (fast, same logic).</summary>
 internal static class GameHost
 {
-    public static HeadlessHost Start(IPreferenceBackend? prefs = null, string? scene = null) =>
-        new(new FossilFriendsGame(density: 0.2f), new HeadlessOptions { Preferences = prefs, StartScene = scene });
+    public static HeadlessHost Start(IPreferenceBackend? prefs = null, string? scene = null, GameSettings? settings = null) =>
+        new(new FossilFriendsGame(density: 0.2f, settings: settings ?? Offline), new HeadlessOptions { Preferences = prefs ?? Prefs(), StartScene = scene });
+
+    /// <summary>Settings for tests: nothing leaves the machine (the ping goes to loopback).</summary>
+    public static GameSettings Offline { get; } = new() { ConnectivityTestAddress = "127.0.0.1" };
+
+    /// <summary>A store as after the first start: the privacy panel was accepted (it stops game time).</summary>
+    public static MemoryPreferenceBackend Prefs(params (string Key, int Value)[] ints)
+    {
+        var backend = new MemoryPreferenceBackend();
+        var data = new PreferenceData { Ints = { ["PrivacyPolicy"] = 1 } };
+        foreach (var (key, value) in ints)
+        {
+            data.Ints[key] = value;
+        }
+
+        backend.Save(data);
+        return backend;
+    }
 
     /// <summary>Runs from the intro to the settled home screen.</summary>
     public static HeadlessHost AtHome(IPreferenceBackend? prefs = null)

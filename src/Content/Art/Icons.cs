@@ -12,7 +12,7 @@ public static class Icons
     {
         // Nudged right: a triangle's visual centre is left of its box centre.
         using var tri = Shapes.Polygon(new(c.X - (r * 0.42f), c.Y - (r * 0.62f)), new(c.X + (r * 0.66f), c.Y), new(c.X - (r * 0.42f), c.Y + (r * 0.62f)));
-        Ink(canvas, tri, r, button, r * 0.3f);
+        IconInk.Fill(canvas, tri, r, button, r * 0.3f);
     }
 
     public static void Home(SKCanvas canvas, SKPoint c, float r, SKColor button)
@@ -21,9 +21,9 @@ public static class Icons
             Shapes.Polygon(new(c.X, c.Y - (r * 0.78f)), new(c.X + (r * 0.8f), c.Y - (r * 0.02f)), new(c.X - (r * 0.8f), c.Y - (r * 0.02f))),
             Shapes.RoundRect(new SKRect(c.X - (r * 0.55f), c.Y - (r * 0.2f), c.X + (r * 0.55f), c.Y + (r * 0.68f)), r * 0.04f),
             Shapes.RoundRect(new SKRect(c.X + (r * 0.3f), c.Y - (r * 0.72f), c.X + (r * 0.52f), c.Y - (r * 0.3f)), r * 0.04f));
-        Ink(canvas, house, r, button, r * 0.14f);
+        IconInk.Fill(canvas, house, r, button, r * 0.14f);
         using var door = Shapes.RoundRect(new SKRect(c.X - (r * 0.18f), c.Y + (r * 0.2f), c.X + (r * 0.18f), c.Y + (r * 0.74f)), r * 0.16f);
-        canvas.Fill(door, Palette.Darker(button, 0.15f));
+        IconInk.Cut(canvas, door, button);
     }
 
     public static void Gear(SKCanvas canvas, SKPoint c, float r, SKColor button)
@@ -39,7 +39,7 @@ public static class Icons
         using var outer = Shapes.Merge([.. parts]);
         using var hole = Shapes.Circle(c.X, c.Y, r * 0.24f);
         using var gear = outer.Op(hole, SKPathOp.Difference) ?? new SKPath(outer);
-        Ink(canvas, gear, r, button, r * 0.05f);
+        IconInk.Fill(canvas, gear, r, button, r * 0.05f);
     }
 
     public static void SoundOn(SKCanvas canvas, SKPoint c, float r, SKColor button)
@@ -52,8 +52,8 @@ public static class Icons
         using var waves2 = new SKPathBuilder();
         waves2.AddArc(new SKRect(s.X - (r * 0.5f), c.Y - (r * 0.86f), s.X + (r * 1.1f), c.Y + (r * 0.86f)), -48, 96);
         using var outer = waves2.Detach();
-        Line(canvas, inner, r, button);
-        Line(canvas, outer, r, button);
+        IconInk.Line(canvas, inner, r, button);
+        IconInk.Line(canvas, outer, r, button);
     }
 
     public static void SoundOff(SKCanvas canvas, SKPoint c, float r, SKColor button)
@@ -68,7 +68,7 @@ public static class Icons
         b.MoveTo(x + k, c.Y - k);
         b.LineTo(x - k, c.Y + k);
         using var cross = b.Detach();
-        Line(canvas, cross, r, button);
+        IconInk.Line(canvas, cross, r, button);
     }
 
     public static void Back(SKCanvas canvas, SKPoint c, float r, SKColor button)
@@ -81,7 +81,7 @@ public static class Icons
             new(c.X + (r * 0.7f), c.Y + (r * 0.26f)),
             new(c.X - (r * 0.08f), c.Y + (r * 0.26f)),
             new(c.X - (r * 0.08f), c.Y + (r * 0.62f)));
-        Ink(canvas, arrow, r, button, r * 0.2f);
+        IconInk.Fill(canvas, arrow, r, button, r * 0.2f);
     }
 
     private static void Speaker(SKCanvas canvas, SKPoint s, float r, SKColor button)
@@ -93,39 +93,6 @@ public static class Icons
             new(s.X + (r * 0.12f), s.Y + (r * 0.58f)),
             new(s.X - (r * 0.3f), s.Y + (r * 0.22f)),
             new(s.X - (r * 0.6f), s.Y + (r * 0.22f)));
-        Ink(canvas, body, r, button, r * 0.16f);
-    }
-
-    /// <summary>Fills the shape in ivory, rounding its corners with a same-colour stroke, over a deep-tone shadow.</summary>
-    private static void Ink(SKCanvas canvas, SKPath path, float r, SKColor button, float round)
-    {
-        var shadow = Palette.Fade(Palette.Darker(button, 0.45f), 0.55f);
-        using (var s = Paints.Stroke(shadow, round))
-        {
-            s.Style = SKPaintStyle.StrokeAndFill;
-            canvas.Save();
-            canvas.Translate(0, r * 0.09f);
-            canvas.DrawPath(path, s);
-            canvas.Restore();
-        }
-
-        using var rim = Paints.Stroke(Palette.OutlineFor(button), round + (r * 0.07f));
-        rim.Style = SKPaintStyle.StrokeAndFill;
-        canvas.DrawPath(path, rim);
-        using var fill = Paints.Stroke(Palette.Bone, round);
-        fill.Style = SKPaintStyle.StrokeAndFill;
-        canvas.DrawPath(path, fill);
-    }
-
-    private static void Line(SKCanvas canvas, SKPath path, float r, SKColor button)
-    {
-        var w = r * 0.17f;
-        using var shadow = Paints.Stroke(Palette.Fade(Palette.Darker(button, 0.45f), 0.55f), w);
-        canvas.Save();
-        canvas.Translate(0, r * 0.09f);
-        canvas.DrawPath(path, shadow);
-        canvas.Restore();
-        canvas.Outline(path, w + (r * 0.07f), Palette.OutlineFor(button));
-        canvas.Outline(path, w, Palette.Bone);
+        IconInk.Fill(canvas, body, r, button, r * 0.16f);
     }
 }

@@ -31,6 +31,7 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnableCalled { get; set; }
+    internal bool StartQueued { get; set; }
     internal int Order { get; set; }
 
     /// <summary>A disabled component gets no updates and no pointer events.</summary>

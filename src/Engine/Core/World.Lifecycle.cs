@@ -133,8 +133,9 @@ public sealed partial class World
     private void CallEnable(Component c)
     {
         c.EnableCalled = true;
-        if (!c.Started && !pendingStart.Contains(c))
+        if (!c.Started && !c.StartQueued)
         {
+            c.StartQueued = true;
             pendingStart.Add(c);
         }
 
@@ -151,7 +152,12 @@ public sealed partial class World
                 return;
             }
 
-            pendingStart.RemoveAll(ready.Contains);
+            foreach (var c in ready)
+            {
+                c.StartQueued = false;
+            }
+
+            pendingStart.RemoveAll(static c => !c.StartQueued);
             foreach (var c in ready)
             {
                 if (!c.IsDestroyed && !c.Started && c.IsActiveAndEnabled)
@@ -268,7 +274,11 @@ public sealed partial class World
         }
 
         c.IsDestroyed = true;
-        pendingStart.Remove(c);
+        if (c.StartQueued)
+        {
+            c.StartQueued = false;
+            pendingStart.Remove(c);
+        }
         if (c is Behaviour b)
         {
             Scheduler.StopAll(b);

@@ -17,6 +17,9 @@ internal static class RunServices
         world.CreateObject("BriskoAds").AddComponent<BriskoAds>();
         CreateCurtain(world, assets);
         CreateSound(world, assets);
+        world.CreateObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
+        world.CreateObject("InternetConnectivity").AddComponent<InternetConnectivity>();
+        ParentalGateBuilder.Build(world, assets);
     }
 
     private static void CreateCurtain(World world, GameAssets assets)

@@ -66,12 +66,22 @@ internal static class SceneKit
     }
 
     /// <summary>A round picture button whose click calls <paramref name="method"/> on <paramref name="target"/> by name.</summary>
-    public static Button Button(World world, string name, Transform parent, Sprite sprite, Vector2 position, Vector2? anchor, Component target, string method, float scale = 1f)
+    public static Button Button(World world, string name, Transform parent, Sprite sprite, Vector2 position, Vector2? anchor, Component target, string method, float scale = 1f, object? argument = null)
     {
         var img = Sprite(world, name, parent, sprite, position, anchor, scale);
         img.RaycastTarget = true;
         var b = img.SceneObject.AddComponent<Button>();
-        b.OnClick.Bind(target, method);
+        b.OnClick.Bind(target, method, argument);
+        return b;
+    }
+
+    /// <summary>A picture button whose click runs code (for buttons that belong to no one component).</summary>
+    public static Button ActionButton(World world, string name, Transform parent, Sprite sprite, Vector2 position, Vector2? anchor, Action onClick, float scale = 1f)
+    {
+        var img = Sprite(world, name, parent, sprite, position, anchor, scale);
+        img.RaycastTarget = true;
+        var b = img.SceneObject.AddComponent<Button>();
+        b.OnClick.AddListener(onClick);
         return b;
     }
 

@@ -8,7 +8,7 @@ public sealed class SoundTests
     [Fact]
     public void A_new_install_writes_sound_on_leaves_music_unwritten_and_plays_music()
     {
-        var prefs = new MemoryPreferenceBackend();
+        var prefs = GameHost.Prefs();
         var host = GameHost.AtHome(prefs);
         Assert.Equal(1, prefs.Saved!.Ints["SoundOn"]);
         Assert.False(prefs.Saved.ContainsKey("MusicOn"));
@@ -23,8 +23,7 @@ public sealed class SoundTests
     [InlineData(0, 0, true, false)]
     public void Stored_switches_decide_mute_and_music(int soundOn, int musicOn, bool muted, bool musicPlays)
     {
-        var prefs = new MemoryPreferenceBackend();
-        prefs.Save(new PreferenceData { Ints = { ["SoundOn"] = soundOn, ["MusicOn"] = musicOn } });
+        var prefs = GameHost.Prefs(("SoundOn", soundOn), ("MusicOn", musicOn));
         var host = GameHost.AtHome(prefs);
         var sm = SoundManager.Instance!;
         Assert.All(SoundManager.SourceNames, n => Assert.Equal(muted, sm.GetSource(n)!.Mute));
@@ -48,7 +47,7 @@ public sealed class SoundTests
     [Fact]
     public void The_switch_buttons_store_both_keys_and_the_music_fades_out()
     {
-        var prefs = new MemoryPreferenceBackend();
+        var prefs = GameHost.Prefs();
         var host = GameHost.AtHome(prefs);
         var settings = host.World.CreateObject("Settings").AddComponent<SoundSettings>();
         host.Step();

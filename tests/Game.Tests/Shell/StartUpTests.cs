@@ -8,7 +8,7 @@ public sealed class StartUpTests
     [Fact]
     public void The_start_counter_counts_runs_and_resumes_after_a_reset()
     {
-        var prefs = new MemoryPreferenceBackend();
+        var prefs = GameHost.Prefs();
         for (var run = 1; run <= 3; run++)
         {
             var host = GameHost.Start(prefs);
@@ -18,8 +18,7 @@ public sealed class StartUpTests
         }
 
         // The rate prompt may have put the counter back to 0: the next start writes 1.
-        var reset = new MemoryPreferenceBackend();
-        reset.Save(new PreferenceData { Ints = { ["appStartedNumber"] = 0 } });
+        var reset = GameHost.Prefs(("appStartedNumber", 0));
         var again = GameHost.Start(reset);
         Assert.True(again.RunUntil(() => again.Scene == "HomeScene", 5));
         Assert.Equal(1, again.World.Prefs.GetInt("appStartedNumber"));

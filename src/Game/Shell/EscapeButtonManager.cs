@@ -1,0 +1,109 @@
+using System.Collections;
+using FossilFriends.Engine;
+
+namespace FossilFriends.Game;
+
+/// <summary>
+/// The back key (Escape): a stack of pending actions, "Name" or "Name*parameter"; one press performs
+/// the top one, then the key rests for 2 s. Created once per run.
+/// </summary>
+public sealed class EscapeButtonManager : Behaviour
+{
+    public static Stack<string> EscapeButonFunctionStack = new();
+
+    public bool bDisableEsc;
+
+    public static void AddEscapeButonFunction(string functionName, string functionParam = "") =>
+        EscapeButonFunctionStack.Push(functionParam.Length == 0 ? functionName : functionName + "*" + functionParam);
+
+    public IEnumerator DisableEsc()
+    {
+        yield return new WaitForSeconds(2);
+        bDisableEsc = false;
+    }
+
+    internal static void ResetStatics() => EscapeButonFunctionStack = new Stack<string>();
+
+    protected override void Awake() => Scenes.SceneLoaded += OnSceneLoaded;
+
+    protected override void Start() => World.DontDestroyOnLoad(SceneObject);
+
+    protected override void OnDestroy() => Scenes.SceneLoaded -= OnSceneLoaded;
+
+    protected override void Update()
+    {
+        var stack = EscapeButonFunctionStack;
+        if (Input.GetKeyDown(Key.P) && stack.Count > 0)
+        {
+            Log.Info(stack.Peek());
+        }
+
+        if (bDisableEsc || !Input.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+
+        if (stack.Count > 0)
+        {
+            Log.Info(stack.Count + "    " + stack.Peek());
+        }
+
+        if (MenuManager.NotClosedByBackKey.Contains(MenuManager.activeMenu))
+        {
+            return;
+        }
+
+        if (stack.Count > 0)
+        {
+            bDisableEsc = true;
+            Perform(stack);
+        }
+
+        StartCoroutine("DisableEsc");
+    }
+
+    private void Perform(Stack<string> stack)
+    {
+        var top = stack.Peek();
+        var camera = Camera.Main(World)?.SceneObject;
+        var star = top.IndexOf('*', StringComparison.Ordinal);
+        if (star >= 0)
+        {
+            var name = top[..star];
+            var parameter = top[(star + 1)..];
+            if (name == "ClosePopUpMenuEsc")
+            {
+                World.Find("Canvas")?.SendMessage(name, parameter, SendMessageOptions.DontRequireReceiver);
+                return;
+            }
+
+            stack.Pop();
+            camera?.SendMessage(name, parameter, SendMessageOptions.DontRequireReceiver);
+            return;
+        }
+
+        if (stack.Count == 1 && top == "btnPauseClick")
+        {
+            camera?.SendMessage(top, null, SendMessageOptions.DontRequireReceiver);
+            return;
+        }
+
+        stack.Pop();
+        camera?.SendMessage(top, null, SendMessageOptions.DontRequireReceiver);
+    }
+
+    private void OnSceneLoaded(string scene)
+    {
+        EscapeButonFunctionStack.Clear();
+        bDisableEsc = false;
+        if (scene == "HomeScene")
+        {
+            AddEscapeButonFunction("ExitGame");
+        }
+
+        if (scene.StartsWith("Game", StringComparison.Ordinal))
+        {
+            AddEscapeButonFunction("ButtonPauseClicked");
+        }
+    }
+}
