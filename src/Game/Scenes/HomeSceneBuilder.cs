@@ -54,7 +54,7 @@ internal static class HomeSceneBuilder
     {
         var drawer = SceneKit.Rect(world, "SettingsDrawer", canvas.Transform, new Vector2(200, 900), new Vector2(130, -130), TopLeft);
         drawer.RectTransform!.Pivot = new Vector2(0.5f, 1);
-        var panel = SceneKit.Rect(world, "DrawerPanel", drawer.Transform, new Vector2(200, 720), new Vector2(0, -100), new Vector2(0.5f, 1));
+        var panel = SceneKit.Rect(world, "DrawerPanel", drawer.Transform, new Vector2(200, 720), new Vector2(0, -200), new Vector2(0.5f, 1));
         panel.RectTransform!.Pivot = new Vector2(0.5f, 1);
         panel.AddComponent<CanvasGroup>();
         var y = -100f;
@@ -86,10 +86,10 @@ internal static class HomeSceneBuilder
             .Curve("DrawerPanel", AnimProperty.Active, AnimationCurve.Constant(0f));
         var opening = new AnimationClip("Opening", DrawerLength)
             .Curve("DrawerPanel", AnimProperty.Active, AnimationCurve.Constant(1f))
-            .Curve("DrawerPanel", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 200), (DrawerLength, -100)))
+            .Curve("DrawerPanel", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, -40), (DrawerLength, -200)))
             .Curve("DrawerPanel", AnimProperty.CanvasGroupAlpha, AnimationCurve.Linear(0, 0, DrawerLength * 0.6f, 1));
         var closing = new AnimationClip("Closing", DrawerLength)
-            .Curve("DrawerPanel", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, -100), (DrawerLength, 200)))
+            .Curve("DrawerPanel", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, -200), (DrawerLength, -40)))
             .Curve("DrawerPanel", AnimProperty.CanvasGroupAlpha, AnimationCurve.Linear(0, 1, DrawerLength, 0))
             .Curve("DrawerPanel", AnimProperty.Active, AnimationCurve.Constant((0, 1), (DrawerLength, 0)));
         animator.AddState("Closed", closed);

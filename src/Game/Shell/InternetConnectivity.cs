@@ -34,7 +34,19 @@ public sealed class InternetConnectivity : Behaviour
 
     internal static void ResetStatics() => _instance = null;
 
-    protected override void Awake() => _instance ??= this;
+    protected override void Awake()
+    {
+        if (_instance is null || _instance.IsDestroyed)
+        {
+            _instance = this;
+        }
+
+        // The run's copy is built with the splash and serves every later scene.
+        if (Transform.Parent is null)
+        {
+            World.DontDestroyOnLoad(SceneObject);
+        }
+    }
 
     private IEnumerator PingRoutine(string address, Action<bool, IPingRequest> callback, bool guarded)
     {

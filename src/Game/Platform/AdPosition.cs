@@ -1,0 +1,11 @@
+namespace FossilFriends.Game;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+    TopLeft,
+    TopRight,
+    BottomLeft,
+    BottomRight,
+}

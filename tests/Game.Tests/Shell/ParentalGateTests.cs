@@ -1,0 +1,74 @@
+using FossilFriends.Engine;
+using FossilFriends.Game;
+
+namespace FossilFriends.Game.Tests.Shell;
+
+public sealed class ParentalGateTests
+{
+    private const string Card = "ParentalGate/GatePanel/Card";
+
+    private static HeadlessHost AtGate()
+    {
+        var host = GameHost.AtHome();
+        host.Tap("Canvas/SettingsDrawer/ButtonSettings");
+        host.RunSeconds(0.5f);
+        host.Tap("Canvas/SettingsDrawer/DrawerPanel/ButtonPrivacy");
+        Assert.True(ParentalGate.Instance!.IsOpen);
+        return host;
+    }
+
+    [Fact]
+    public void The_right_sum_opens_the_link_and_a_wrong_one_asks_again()
+    {
+        var host = AtGate();
+        var gate = ParentalGate.Instance!;
+        var question = host.Find($"{Card}/Question")!.GetComponent<Text>()!.Value;
+        var parts = question.Split(' ');
+        Assert.All(new[] { parts[0], parts[2] }, n => Assert.InRange(int.Parse(n, System.Globalization.CultureInfo.InvariantCulture), 7, 9));
+
+        host.Tap($"{Card}/Answer{(gate.CorrectIndex + 1) % 3}");
+        Assert.True(gate.IsOpen);
+        Assert.Empty(host.Platform.OpenedUrls);
+
+        host.Tap($"{Card}/Answer{gate.CorrectIndex}");
+        Assert.False(gate.IsOpen);
+        Assert.Equal([GameHost.Offline.PrivacyPage], host.Platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void Holding_for_three_seconds_opens_the_link_and_letting_go_early_does_not()
+    {
+        var host = AtGate();
+        var hold = host.PointOf($"{Card}/HoldButton");
+        host.Input.Move(hold, false);
+        for (var i = 0; i < 120; i++)
+        {
+            host.Input.Move(hold, true);
+        }
+
+        host.Input.Move(hold, false);
+        host.Flush();
+        Assert.True(ParentalGate.Instance!.IsOpen);
+        Assert.Empty(host.Platform.OpenedUrls);
+
+        host.Input.Move(hold, false);
+        for (var i = 0; i < 185; i++)
+        {
+            host.Input.Move(hold, true);
+        }
+
+        host.Flush();
+        Assert.False(ParentalGate.Instance.IsOpen);
+        Assert.Single(host.Platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void Closing_the_gate_opens_nothing()
+    {
+        var host = AtGate();
+        host.Tap($"{Card}/ButtonClose");
+        Assert.False(ParentalGate.Instance!.IsOpen);
+        host.RunSeconds(1);
+        Assert.Empty(host.Platform.OpenedUrls);
+    }
+}

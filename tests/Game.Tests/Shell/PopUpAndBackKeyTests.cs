@@ -1,0 +1,139 @@
+using FossilFriends.Engine;
+using FossilFriends.Game;
+
+namespace FossilFriends.Game.Tests.Shell;
+
+public sealed class PopUpAndBackKeyTests
+{
+    private const string Reset = "Canvas/PopUps/PopUpResetMap";
+
+    private static void OpenDrawerAndTap(HeadlessHost host, string button)
+    {
+        host.Tap("Canvas/SettingsDrawer/ButtonSettings");
+        host.RunSeconds(0.5f);
+        host.Tap($"Canvas/SettingsDrawer/DrawerPanel/{button}");
+    }
+
+    [Fact]
+    public void A_pop_up_blocks_touches_while_it_animates_and_registers_with_the_back_key()
+    {
+        var host = GameHost.AtHome();
+        OpenDrawerAndTap(host, "ButtonReset");
+        Assert.Equal("PopUpResetMap", MenuManager.activeMenu);
+        Assert.Equal("ClosePopUpMenuEsc*PopUpResetMap", EscapeButtonManager.EscapeButonFunctionStack.Peek());
+        Assert.True(BlockClicks.Instance!.IsBlocking);
+        host.RunSeconds(1);
+        Assert.Equal(1, host.Plays("PopUpShow"));
+        Assert.False(BlockClicks.Instance.IsBlocking, "open: touches go through again");
+
+        host.Tap($"{Reset}/AnimationHolder/Body/ContentHolder/ButtonNo");
+        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+        host.RunSeconds(1);
+        Assert.Null(host.Find(Reset));
+        Assert.False(BlockClicks.Instance.IsBlocking);
+    }
+
+    [Fact]
+    public void Closing_a_pop_up_that_was_not_the_last_still_pops_the_top_entry()
+    {
+        var host = GameHost.AtHome();
+        var menus = host.Find("Canvas")!.GetComponent<MenuManager>()!;
+        var reset = host.World.FindIncludingInactive(Reset)!;
+        var message = host.World.FindIncludingInactive("Canvas/PopUps/PopUpMessage")!;
+        menus.ShowPopUpMenu(reset);
+        menus.ShowPopUpMessage("Hello", "A message");
+        Assert.Equal("PopUpMessage", MenuManager.activeMenu);
+        Assert.Equal("Hello", host.World.FindIncludingInactive("Canvas/" + MenuManager.TitlePath)!.GetComponent<Text>()!.Value);
+
+        menus.ClosePopUpMenu(reset);
+        Assert.Equal("PopUpMessage", MenuManager.activeMenu);
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpResetMap", "ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_open_pop_up_and_two_seconds_later_asks_for_the_exit_interstitial()
+    {
+        var host = GameHost.AtHome();
+        OpenDrawerAndTap(host, "ButtonReset");
+        host.RunSeconds(1);
+        var interstitials = BriskoAds.instance!.InterstitialRequests.Count;
+
+        host.PressKey(Key.Escape);
+        host.PressKey(Key.Escape); // within the cool-down: dropped
+        host.RunSeconds(1);
+        Assert.Null(host.Find(Reset));
+        Assert.Equal(interstitials, BriskoAds.instance.InterstitialRequests.Count);
+
+        host.RunSeconds(1.1f);
+        host.PressKey(Key.Escape);
+        Assert.Equal(interstitials + 1, BriskoAds.instance.InterstitialRequests.Count);
+        Assert.Contains(host.Log.Entries, e => e.Message == "EXIT");
+        Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal("HomeScene", host.Scene);
+    }
+
+    [Fact]
+    public void The_back_key_rests_while_a_pop_up_that_it_must_not_close_is_active()
+    {
+        var host = GameHost.AtHome();
+        var escape = host.World.FindObjectOfType<EscapeButtonManager>()!;
+        MenuManager.activeMenu = "PopUpLevelCompleted";
+        host.PressKey(Key.Escape);
+        Assert.False(escape.bDisableEsc);
+        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+    }
+
+    [Fact]
+    public void The_map_starts_with_an_empty_stack_and_the_key_does_nothing_there()
+    {
+        var host = GameHost.AtHome();
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        host.RunSeconds(1.5f);
+        Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
+        host.PressKey(Key.Escape);
+        host.RunSeconds(0.5f);
+        Assert.Equal("Map", host.Scene);
+    }
+
+    [Fact]
+    public void Reset_yes_resets_progress_and_no_only_closes()
+    {
+        var prefs = GameHost.Prefs();
+        var host = GameHost.AtHome(prefs);
+        GameData.LastUnlockedLevel = 9;
+        GameData.LastCompletedLevel = 8;
+        GameData.SetLevelsData();
+
+        OpenDrawerAndTap(host, "ButtonReset");
+        host.RunSeconds(1);
+        host.Tap($"{Reset}/AnimationHolder/Body/ContentHolder/ButtonNo");
+        host.RunSeconds(1);
+        GameData.GetLevelsData();
+        Assert.Equal((9, 8), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
+
+        host.Tap("Canvas/SettingsDrawer/DrawerPanel/ButtonReset");
+        host.RunSeconds(1);
+        host.Tap($"{Reset}/AnimationHolder/Body/ContentHolder/ButtonYes");
+        host.RunSeconds(1);
+        Assert.True(prefs.Saved!.Texts.ContainsKey(GameData.Key));
+        GameData.LastUnlockedLevel = 0;
+        GameData.GetLevelsData();
+        Assert.Equal((1, 0), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
+    }
+
+    [Fact]
+    public void The_drawer_toggled_twice_is_closed_again()
+    {
+        var host = GameHost.AtHome();
+        var drawer = host.Find("Canvas/SettingsDrawer")!.GetComponent<Animator>()!;
+        host.Tap("Canvas/SettingsDrawer/ButtonSettings");
+        Assert.True(drawer.GetBool("bOpen"));
+        host.RunSeconds(0.5f);
+        Assert.NotNull(host.Find("Canvas/SettingsDrawer/DrawerPanel/ButtonExit"));
+        host.Tap("Canvas/SettingsDrawer/ButtonSettings");
+        host.RunSeconds(0.5f);
+        Assert.False(drawer.GetBool("bOpen"));
+        Assert.Null(host.Find("Canvas/SettingsDrawer/DrawerPanel"));
+    }
+}
