@@ -16,6 +16,9 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplayFixture>
     {
         var dir = GameProcess.ArtefactFolder("home");
         var shot = Path.Combine(dir, "home-at-3s.png");
+
+        // As after the first start: the privacy panel was accepted (it would cover the home screen).
+        File.WriteAllText(Path.Combine(dir, "preferences.json"), "{\"version\":1,\"ints\":{\"PrivacyPolicy\":1}}");
         var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(60),
             "--saves", dir, "--screenshot", shot, "--screenshot-at", "3", "--quit-after", "4", "--seed", "7");
 

@@ -8,9 +8,10 @@ public static class ArtBook
 {
     private static readonly Vector2 Screen = new(1920, 1080);
     private static readonly Vector2 SmallButton = new(200, 200);
+    private static readonly Vector2 AnswerButton = new(150, 150);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    public static IReadOnlyDictionary<string, ArtRecipe> Recipes { get; } = Build().ToFrozenDictionary(r => r.Name, StringComparer.Ordinal);
+    public static IReadOnlyDictionary<string, ArtRecipe> Recipes { get; } = Build().Concat(Dinosaurs.DinoBook.Recipes).ToFrozenDictionary(r => r.Name, StringComparer.Ordinal);
 
     private static IEnumerable<ArtRecipe> Build()
     {
@@ -36,5 +37,77 @@ public static class ArtBook
         yield return new(ArtNames.MapBackdrop, Screen, MapBackdropArt.Paint);
         yield return new(ArtNames.Glow, new Vector2(128, 128), UtilityArt.PaintGlow);
         yield return new(ArtNames.White, new Vector2(4, 4), UtilityArt.PaintWhite);
+
+        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()))
+        {
+            yield return recipe;
+        }
     }
+
+    private static IEnumerable<ArtRecipe> InterfaceKit()
+    {
+        yield return Button(ArtNames.MusicOnButton, Palette.Teal, MediaIcons.MusicOn);
+        yield return Button(ArtNames.MusicOffButton, Palette.Teal, MediaIcons.MusicOff);
+        yield return Button(ArtNames.SettingsCloseButton, Palette.Lilac, SymbolIcons.Cross);
+        yield return new(ArtNames.NextButtonDim, SmallButton, (c, x) => ButtonArt.Dim(c, x, Palette.Grass, MediaIcons.Next));
+        yield return new(ArtNames.NextButtonLit, SmallButton, (c, x) => ButtonArt.Lit(c, x, Palette.Grass, MediaIcons.Next));
+        yield return Button(ArtNames.ResetButton, Palette.Berry, SymbolIcons.Reset);
+        yield return Button(ArtNames.RateButton, Palette.Orange, SymbolIcons.Star);
+        yield return Button(ArtNames.PrivacyButton, Palette.Blue, SymbolIcons.Shield);
+        yield return Button(ArtNames.ExitButton, Palette.Berry, SymbolIcons.Door);
+        yield return Button(ArtNames.PauseButton, Palette.Blue, MediaIcons.Pause);
+        yield return Button(ArtNames.ResumeButton, Palette.Grass, Icons.Play);
+        yield return Button(ArtNames.RestartButton, Palette.Orange, MediaIcons.Restart);
+        yield return Button(ArtNames.VideoButton, Palette.Lilac, MediaIcons.Video);
+        yield return new(ArtNames.YesButton, AnswerButton, (c, x) => ButtonArt.Round(c, x, Palette.Grass, SymbolIcons.Tick));
+        yield return new(ArtNames.NoButton, AnswerButton, (c, x) => ButtonArt.Round(c, x, Palette.Berry, SymbolIcons.Cross));
+
+        yield return new(ArtNames.PopUpPanel, PopUpArt.Size, PopUpArt.Paint, Border: PopUpArt.Border);
+        yield return new(ArtNames.StarEmpty, BadgeArt.StarSize, BadgeArt.PaintStarEmpty);
+        yield return new(ArtNames.StarLit, BadgeArt.StarSize, BadgeArt.PaintStarLit);
+        yield return new(ArtNames.Lock, BadgeArt.LockSize, BadgeArt.PaintLock);
+        yield return new(ArtNames.CompletedMark, BadgeArt.CompletedSize, BadgeArt.PaintCompleted);
+        yield return new(ArtNames.LoadingBarThinFrame, LoadingBarArt.ThinFrameSize, LoadingBarArt.PaintThinFrame);
+        yield return new(ArtNames.LoadingBarThinFill, LoadingBarArt.ThinFillSize, LoadingBarArt.PaintThinFill, new Vector2(0f, 0.5f));
+        yield return new(ArtNames.ParentalGatePanel, ParentalGateArt.Size, ParentalGateArt.Paint);
+        yield return new(ArtNames.AdLoadingBackground, Screen, AdLoadingArt.Paint);
+    }
+
+    private static IEnumerable<ArtRecipe> MapKit()
+    {
+        yield return new(ArtNames.Pin, BadgeArt.PinSize, BadgeArt.PaintPin, BottomCentre);
+        yield return new(ArtNames.Pin2, BadgeArt.Pin2Size, BadgeArt.PaintPin2, BottomCentre);
+        yield return new(ArtNames.MapCharacter, ExplorerArt.Size, ExplorerArt.Paint, BottomCentre);
+        yield return new(ArtNames.LevelButtonLocked, LevelButtonArt.Size, LevelButtonArt.PaintLocked);
+        yield return new(ArtNames.LevelButtonOpen, LevelButtonArt.Size, LevelButtonArt.PaintOpen);
+        yield return new(ArtNames.LevelButtonCurrent, LevelButtonArt.Size, LevelButtonArt.PaintCurrent);
+        yield return new(ArtNames.LevelButtonCompleted, LevelButtonArt.Size, LevelButtonArt.PaintCompleted);
+        for (var tile = 0; tile < MapLayout.TileCount; tile++)
+        {
+            yield return new(MapLayout.TileNames[tile], Screen, MapTileArt.For(tile));
+        }
+    }
+
+    private static IEnumerable<ArtRecipe> PuzzleAndDigging()
+    {
+        yield return new(ArtNames.PuzzleBackground, Screen, PuzzleArt.PaintBackground);
+        yield return new(ArtNames.PuzzleSidePanel, SidePanelArt.Size, SidePanelArt.PaintPuzzle, Border: SidePanelArt.Border);
+        yield return new(ArtNames.SkeletonBoard, PuzzleArt.BoardSize, PuzzleArt.PaintBoard);
+        yield return new(ArtNames.DigGround, Screen, DigGroundArt.Paint);
+        yield return new(ArtNames.DigSpot, CrackArt.Size, CrackArt.PaintSpot);
+        string[] cracks = [ArtNames.Crack1, ArtNames.Crack2, ArtNames.Crack3, ArtNames.Crack4];
+        string[] masks = [ArtNames.CrackMask1, ArtNames.CrackMask2, ArtNames.CrackMask3, ArtNames.CrackMask4];
+        for (var stage = 1; stage <= CrackArt.Stages; stage++)
+        {
+            yield return new(cracks[stage - 1], CrackArt.Size, CrackArt.Crack(stage));
+            yield return new(masks[stage - 1], CrackArt.Size, CrackArt.Mask(stage));
+        }
+
+        yield return new(ArtNames.Pickaxe, DigToolArt.PickaxeSize, DigToolArt.PaintPickaxe, DigToolArt.PickaxePivot);
+        yield return new(ArtNames.DigSidePanel, SidePanelArt.Size, SidePanelArt.PaintDig, Border: SidePanelArt.Border);
+        yield return new(ArtNames.DustPuff, DigToolArt.DustSize, DigToolArt.PaintDust);
+    }
+
+    private static ArtRecipe Button(string name, SkiaSharp.SKColor color, ButtonArt.Icon icon)
+        => new(name, SmallButton, (c, x) => ButtonArt.Round(c, x, color, icon));
 }

@@ -41,6 +41,7 @@ public static class ArtNames
     public const string SoundOffButton = "SoundOffButton";
     public const string BackButton = "BackButton";
 
+    /// <summary>The first, one-screen map; the long map is <see cref="MapTile1"/> to <see cref="MapTile4"/>.</summary>
     public const string MapBackdrop = "MapBackdrop";
 
     /// <summary>128x128 soft white dot for particles and glows; tint it.</summary>
@@ -49,11 +50,134 @@ public static class ArtNames
     /// <summary>4x4 plain white, for tinted rectangles and fades.</summary>
     public const string White = "White";
 
+    // The interface kit. Round buttons are 200x200 unless noted; the settings button opens the drawer.
+    public const string MusicOnButton = "MusicOnButton";
+    public const string MusicOffButton = "MusicOffButton";
+    public const string SettingsCloseButton = "SettingsCloseButton";
+
+    /// <summary>The Next button asleep and awake: the same size, so one replaces the other in place.</summary>
+    public const string NextButtonDim = "NextButtonDim";
+    public const string NextButtonLit = "NextButtonLit";
+    public const string ResetButton = "ResetButton";
+    public const string RateButton = "RateButton";
+    public const string PrivacyButton = "PrivacyButton";
+    public const string ExitButton = "ExitButton";
+    public const string PauseButton = "PauseButton";
+    public const string ResumeButton = "ResumeButton";
+    public const string RestartButton = "RestartButton";
+    public const string VideoButton = "VideoButton";
+
+    /// <summary>150x150 answer buttons of a pop-up: a tick and a cross.</summary>
+    public const string YesButton = "YesButton";
+    public const string NoButton = "NoButton";
+
+    /// <summary>1000x700, nine-sliced (<see cref="PopUpArt.Border"/>): title band on top, message area below.</summary>
+    public const string PopUpPanel = "PopUpPanel";
+
+    /// <summary>140x140; the lit star has the empty one's outline.</summary>
+    public const string StarEmpty = "StarEmpty";
+    public const string StarLit = "StarLit";
+
+    /// <summary>110x130 padlock of a locked level.</summary>
+    public const string Lock = "Lock";
+
+    /// <summary>110x110 tick rosette of a completed level.</summary>
+    public const string CompletedMark = "CompletedMark";
+
+    /// <summary>Map pins of an open level (100x140) and of the current one (130x180); pivot at the tip.</summary>
+    public const string Pin = "Pin";
+    public const string Pin2 = "Pin2";
+
+    /// <summary>220x260 explorer hatchling that marks the child's place on the map; pivot at its feet.</summary>
+    public const string MapCharacter = "MapCharacter";
+
+    /// <summary>640x44 frame and 616x20 fill (inset 12) of the ad loading screen's bar.</summary>
+    public const string LoadingBarThinFrame = "LoadingBarThinFrame";
+    public const string LoadingBarThinFill = "LoadingBarThinFill";
+
+    /// <summary>1100x720 card for the grown-ups' check: a field for the sum and a socket for the hold button.</summary>
+    public const string ParentalGatePanel = "ParentalGatePanel";
+
+    public const string AdLoadingBackground = "AdLoadingBackground";
+
+    /// <summary>180x180 map level buttons; their middle stays plain for the number.</summary>
+    public const string LevelButtonLocked = "LevelButtonLocked";
+    public const string LevelButtonOpen = "LevelButtonOpen";
+    public const string LevelButtonCurrent = "LevelButtonCurrent";
+    public const string LevelButtonCompleted = "LevelButtonCompleted";
+
+    /// <summary>The long map, left to right, 1920x1080 each; see <see cref="MapLayout"/>.</summary>
+    public const string MapTile1 = "MapTile1";
+    public const string MapTile2 = "MapTile2";
+    public const string MapTile3 = "MapTile3";
+    public const string MapTile4 = "MapTile4";
+
+    // The skeleton puzzle.
+    public const string PuzzleBackground = "PuzzleBackground";
+
+    /// <summary>300x1000, six bone slots (<see cref="SidePanelArt.SlotCentres"/>), nine-sliced along its rim.</summary>
+    public const string PuzzleSidePanel = "PuzzleSidePanel";
+
+    /// <summary>1100x700 sand board the skeleton is built on; nine-sliced.</summary>
+    public const string SkeletonBoard = "SkeletonBoard";
+
+    // The digging stage.
+    public const string DigGround = "DigGround";
+
+    /// <summary>A faint hint of a dig spot before the first strike (320x320, like the cracks).</summary>
+    public const string DigSpot = "DigSpot";
+
+    /// <summary>Crack stages after strikes 1 to 4, 320x320, centred on the spot.</summary>
+    public const string Crack1 = "Crack1";
+    public const string Crack2 = "Crack2";
+    public const string Crack3 = "Crack3";
+    public const string Crack4 = "Crack4";
+
+    /// <summary>White shapes of the ground each crack stage has opened, same size and place as the cracks: masks for the bone.</summary>
+    public const string CrackMask1 = "CrackMask1";
+    public const string CrackMask2 = "CrackMask2";
+    public const string CrackMask3 = "CrackMask3";
+    public const string CrackMask4 = "CrackMask4";
+
+    /// <summary>260x320 pickaxe, head up; pivot at the grip near the handle's end.</summary>
+    public const string Pickaxe = "Pickaxe";
+
+    /// <summary>The digging stage's six-slot tray, laid out like <see cref="PuzzleSidePanel"/>.</summary>
+    public const string DigSidePanel = "DigSidePanel";
+
+    /// <summary>220x150 puff of dust thrown up by a strike; fades at its edges.</summary>
+    public const string DustPuff = "DustPuff";
+
+    /// <summary>Buttons, pop-ups and signs shared by many scenes.</summary>
+    public static IReadOnlyList<string> InterfaceKit { get; } =
+    [
+        MusicOnButton, MusicOffButton, SettingsCloseButton, NextButtonDim, NextButtonLit, ResetButton, RateButton,
+        PrivacyButton, ExitButton, PauseButton, ResumeButton, RestartButton, VideoButton, YesButton, NoButton,
+        PopUpPanel, StarEmpty, StarLit, Lock, CompletedMark, LoadingBarThinFrame, LoadingBarThinFill,
+        ParentalGatePanel, AdLoadingBackground,
+    ];
+
+    public static IReadOnlyList<string> MapKit { get; } =
+    [
+        Pin, Pin2, MapCharacter, LevelButtonLocked, LevelButtonOpen, LevelButtonCurrent, LevelButtonCompleted,
+        MapTile1, MapTile2, MapTile3, MapTile4,
+    ];
+
+    public static IReadOnlyList<string> PuzzleKit { get; } = [PuzzleBackground, PuzzleSidePanel, SkeletonBoard];
+
+    public static IReadOnlyList<string> DiggingKit { get; } =
+    [
+        DigGround, DigSpot, Crack1, Crack2, Crack3, Crack4, CrackMask1, CrackMask2, CrackMask3, CrackMask4,
+        Pickaxe, DigSidePanel, DustPuff,
+    ];
+
+    // Last: the lists above must be made before this one joins them.
     public static IReadOnlyList<string> All { get; } =
     [
         Egg, EggShellTop, EggShellBottom, BabyDino, IntroBackground,
         LoadingBarFrame, LoadingBarFill, SplashBackground, Curtain,
         HomeBackdrop, PlayButton, HomeButton, SettingsButton, SoundOnButton, SoundOffButton, BackButton,
         MapBackdrop, Glow, White,
+        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit,
     ];
 }

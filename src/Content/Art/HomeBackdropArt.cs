@@ -40,7 +40,8 @@ public static class HomeBackdropArt
         Plants.Fern(canvas, new SKPoint(1880, 1095), 240, Palette.Mix(Palette.Leaf, Palette.GrassDark, 0.4f));
     }
 
-    private static void Volcano(SKCanvas canvas, float cx, float baseY)
+    /// <summary>The friendly volcano with icing lava and smoke puffs, its foot centred on (<paramref name="cx"/>, <paramref name="baseY"/>), 880 wide.</summary>
+    public static void Volcano(SKCanvas canvas, float cx, float baseY)
     {
         const float Top = 300;
         using var b = new SKPathBuilder();

@@ -9,8 +9,8 @@ public static class MediaIcons
 
     public static void MusicOff(SKCanvas canvas, SKPoint c, float r, SKColor button)
     {
-        Notes(canvas, new SKPoint(c.X - (r * 0.3f), c.Y), r, button, 0.8f);
-        Cross(canvas, new SKPoint(c.X + (r * 0.58f), c.Y + (r * 0.12f)), r, button, r * 0.28f);
+        Notes(canvas, new SKPoint(c.X - (r * 0.4f), c.Y), r, button, 0.74f);
+        Cross(canvas, new SKPoint(c.X + (r * 0.64f), c.Y + (r * 0.14f)), r, button, r * 0.24f);
     }
 
     public static void Pause(SKCanvas canvas, SKPoint c, float r, SKColor button)
@@ -21,8 +21,13 @@ public static class MediaIcons
         IconInk.Fill(canvas, bars, r, button, r * 0.1f);
     }
 
-    /// <summary>Play again: a clockwise round arrow.</summary>
-    public static void Restart(SKCanvas canvas, SKPoint c, float r, SKColor button) => RoundArrow(canvas, c, r, button);
+    /// <summary>Play again: a clockwise round arrow with a play sign inside.</summary>
+    public static void Restart(SKCanvas canvas, SKPoint c, float r, SKColor button)
+    {
+        RoundArrow(canvas, c, r, button);
+        using var play = Shapes.Polygon(new(c.X - (r * 0.13f), c.Y - (r * 0.2f)), new(c.X + (r * 0.21f), c.Y), new(c.X - (r * 0.13f), c.Y + (r * 0.2f)));
+        IconInk.Fill(canvas, play, r, button, r * 0.07f);
+    }
 
     /// <summary>A screen with a play sign on it: "watch a video".</summary>
     public static void Video(SKCanvas canvas, SKPoint c, float r, SKColor button)

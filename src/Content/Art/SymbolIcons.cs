@@ -34,29 +34,29 @@ public static class SymbolIcons
         IconInk.Cut(canvas, hole, button, r * 0.03f);
     }
 
-    /// <summary>A door with an arrow leading out of it, for leaving the game.</summary>
+    /// <summary>A door with an arched top and an arrow leading out of it, for leaving the game.</summary>
     public static void Door(SKCanvas canvas, SKPoint c, float r, SKColor button)
     {
-        var leaf = new SKRect(c.X - (r * 0.78f), c.Y - (r * 0.74f), c.X - (r * 0.06f), c.Y + (r * 0.74f));
-        using var door = Shapes.RoundRect(leaf, r * 0.12f);
+        var leaf = new SKRect(c.X - (r * 0.8f), c.Y - (r * 0.78f), c.X - (r * 0.1f), c.Y + (r * 0.74f));
+        using var door = Shapes.Merge(
+            Shapes.RoundRect(new SKRect(leaf.Left, leaf.Top, leaf.Right, leaf.Top + leaf.Width), leaf.Width / 2),
+            Shapes.RoundRect(new SKRect(leaf.Left, leaf.Top + (leaf.Width / 2), leaf.Right, leaf.Bottom), r * 0.06f));
         IconInk.Fill(canvas, door, r, button, r * 0.06f);
-        using var panel = Shapes.RoundRect(new SKRect(leaf.Left + (r * 0.14f), leaf.Top + (r * 0.14f), leaf.Right - (r * 0.14f), c.Y - (r * 0.08f)), r * 0.06f);
-        IconInk.Cut(canvas, panel, button);
-        using var knob = Shapes.Circle(leaf.Right - (r * 0.18f), c.Y + (r * 0.14f), r * 0.08f);
+        using var knob = Shapes.Circle(leaf.Right - (r * 0.17f), c.Y + (r * 0.08f), r * 0.09f);
         IconInk.Cut(canvas, knob, button);
 
         using var arrow = Shapes.Polygon(
-            new(c.X + (r * 0.9f), c.Y + (r * 0.1f)),
-            new(c.X + (r * 0.46f), c.Y - (r * 0.34f)),
-            new(c.X + (r * 0.46f), c.Y - (r * 0.08f)),
-            new(c.X + (r * 0.08f), c.Y - (r * 0.08f)),
-            new(c.X + (r * 0.08f), c.Y + (r * 0.28f)),
-            new(c.X + (r * 0.46f), c.Y + (r * 0.28f)),
-            new(c.X + (r * 0.46f), c.Y + (r * 0.54f)));
+            new(c.X + (r * 0.92f), c.Y + (r * 0.08f)),
+            new(c.X + (r * 0.48f), c.Y - (r * 0.36f)),
+            new(c.X + (r * 0.48f), c.Y - (r * 0.1f)),
+            new(c.X + (r * 0.04f), c.Y - (r * 0.1f)),
+            new(c.X + (r * 0.04f), c.Y + (r * 0.26f)),
+            new(c.X + (r * 0.48f), c.Y + (r * 0.26f)),
+            new(c.X + (r * 0.48f), c.Y + (r * 0.52f)));
         IconInk.Fill(canvas, arrow, r, button, r * 0.12f);
     }
 
-    /// <summary>Back to the start: an anticlockwise round arrow around a dot.</summary>
+    /// <summary>Back to the start: an anticlockwise round arrow (the restart arrow turns the other way and holds a play sign).</summary>
     public static void Reset(SKCanvas canvas, SKPoint c, float r, SKColor button)
     {
         ArgumentNullException.ThrowIfNull(canvas);
@@ -64,7 +64,5 @@ public static class SymbolIcons
         canvas.Scale(-1, 1, c.X, c.Y);
         MediaIcons.RoundArrow(canvas, c, r, button);
         canvas.Restore();
-        using var dot = Shapes.Circle(c.X, c.Y, r * 0.15f);
-        IconInk.Fill(canvas, dot, r, button, r * 0.02f);
     }
 }

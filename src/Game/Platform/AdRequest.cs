@@ -1,11 +1,4 @@
 namespace FossilFriends.Game;
 
-public enum AdKind
-{
-    Banner,
-    Interstitial,
-    Rewarded,
-}
-
 /// <summary>One load sent to the ad network, as it went out.</summary>
 public readonly record struct AdRequest(AdKind Kind, string UnitId, bool ChildDirected, double RealTime);

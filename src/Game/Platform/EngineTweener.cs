@@ -12,8 +12,6 @@ public sealed class EngineTweener : Behaviour, ITweener
     private const double Epsilon = 1e-6;
     private readonly List<Tween> tweens = [];
 
-    public int Running => tweens.Count;
-
     /// <summary>The tweening package's default easing.</summary>
     public static float EaseOutQuad(float t) => 1 - ((1 - t) * (1 - t));
 

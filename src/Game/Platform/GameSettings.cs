@@ -50,6 +50,9 @@ public sealed record GameSettings
 
     public bool AdFailToShow { get; init; }
 
+    /// <summary>Seconds of the local network's rewarded "video" before the reward is earned.</summary>
+    public float RewardedVideoLength { get; init; } = 10f;
+
     [JsonIgnore]
     public bool AdsOff => string.Equals(Ads, "off", StringComparison.OrdinalIgnoreCase);
 

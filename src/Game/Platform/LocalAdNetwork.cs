@@ -39,8 +39,6 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
 
     public bool IsShowingFullScreenAd => screen is { IsShowing: true };
 
-    public HouseAdScreen? Screen => screen;
-
     internal GameAssets Assets => assets ?? throw new InvalidOperationException("LocalAdNetwork needs its assets set by the scene.");
 
     public void Configure(GameSettings settings)

@@ -31,7 +31,7 @@ internal static class HomeSceneBuilder
         PulseAnimation.Attach(holder);
         SceneKit.Button(world, "ButtonPlay", holder.Transform, playSprite, Vector2.Zero, null, home, nameof(HomeScene.btnPlayClicked));
 
-        var sound = SceneKit.Button(world, "ButtonSound", canvas.Transform, assets.Sprite(ArtNames.SoundOnButton), new Vector2(-130, -130), TopRight, home, nameof(HomeScene.btnSoundClicked));
+        var sound = SceneKit.Button(world, "ButtonSound", canvas.Transform, assets.Sprite(ArtNames.SoundOnButton), new Vector2(-130, -210), TopRight, home, nameof(HomeScene.btnSoundClicked));
         sound.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
         home.SoundOn = SceneKit.Sprite(world, "SoundOn", sound.Transform, assets.Sprite(ArtNames.SoundOnButton));
         home.SoundOff = SceneKit.Sprite(world, "SoundOff", sound.Transform, assets.Sprite(ArtNames.SoundOffButton));
@@ -52,7 +52,7 @@ internal static class HomeSceneBuilder
 
     private static void BuildDrawer(World world, SceneObject canvas, GameAssets assets, HomeScene home)
     {
-        var drawer = SceneKit.Rect(world, "SettingsDrawer", canvas.Transform, new Vector2(200, 900), new Vector2(130, -130), TopLeft);
+        var drawer = SceneKit.Rect(world, "SettingsDrawer", canvas.Transform, new Vector2(200, 900), new Vector2(130, -210), TopLeft);
         drawer.RectTransform!.Pivot = new Vector2(0.5f, 1);
         var panel = SceneKit.Rect(world, "DrawerPanel", drawer.Transform, new Vector2(200, 720), new Vector2(0, -200), new Vector2(0.5f, 1));
         panel.RectTransform!.Pivot = new Vector2(0.5f, 1);

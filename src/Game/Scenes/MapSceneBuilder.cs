@@ -4,17 +4,143 @@ using FossilFriends.Engine;
 
 namespace FossilFriends.Game;
 
-/// <summary>"Map": for now the landscape and the way home; the twenty levels come with the map itself.</summary>
+/// <summary>
+/// "Map": the long landscape in a horizontal scroll view, the twenty level buttons on its path, the
+/// character marker with the unlock panel, the home button.
+/// </summary>
 internal static class MapSceneBuilder
 {
+    public const string Holder = "Canvas/ScrollView/LevelsHolder";
+
     public static void Build(World world, GameAssets assets)
     {
         var camera = SceneKit.Camera(world, Color.FromHex("#8CC852"));
         var map = camera.SceneObject.AddComponent<MapScript>();
         var canvas = SceneKit.Canvas(world);
         canvas.AddComponent<MenuManager>();
-        SceneKit.Backdrop(world, canvas.Transform, assets.Sprite(ArtNames.MapBackdrop));
-        SceneKit.Button(world, "ButtonHome", canvas.Transform, assets.Sprite(ArtNames.HomeButton), new Vector2(140, -140), new Vector2(0, 1), map, nameof(MapScript.ButtonHomeClicked));
+
+        var view = SceneKit.Stretched(world, "ScrollView", canvas.Transform);
+        SceneKit.Image(view, assets.Sprite(ArtNames.White), Color.Clear, raycast: true);
+        var scroll = view.AddComponent<ScrollRect>(s =>
+        {
+            s.Vertical = false;
+            s.MovementType = MovementType.Elastic;
+        });
+        view.AddComponent<PointerRelay>(r =>
+        {
+            r.Target = map;
+            r.Down = nameof(MapScript.MapPointerDown);
+            r.Up = nameof(MapScript.MapPointerUp);
+        });
+        scroll.OnValueChanged.Bind(map, nameof(MapScript.ScrollRectMove));
+
+        var content = SceneKit.Rect(world, "LevelsHolder", view.Transform, new Vector2(MapLayout.Width, MapLayout.TileHeight));
+        content.RectTransform!.Pivot = Vector2.Zero;
+        content.RectTransform.AnchoredPosition = new Vector2(-960, -540);
+        scroll.Content = content.RectTransform;
+
+        var tiles = SceneKit.Rect(world, "Tiles", content.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        tiles.RectTransform!.Pivot = Vector2.Zero;
+        for (var i = 0; i < MapLayout.TileNames.Count; i++)
+        {
+            var tile = SceneKit.Sprite(world, $"Tile{i + 1}", tiles.Transform, assets.Sprite(MapLayout.TileNames[i]), new Vector2(i * MapLayout.TileWidth, 0), Vector2.Zero);
+            tile.RectTransform.Pivot = Vector2.Zero;
+            tile.RectTransform.SizeDelta += new Vector2(2, 0); // a hair of overlap hides the seam between filtered tiles
+        }
+
+        for (var n = 1; n <= MapLayout.LevelCount; n++)
+        {
+            LevelButton(world, assets, content, map, n);
+        }
+
+        var marker = SceneKit.Rect(world, "CharacterHolder", content.Transform, new Vector2(10, 10), Vector2.Zero, Vector2.Zero);
+        var character = SceneKit.Sprite(world, "CharacterImage", marker.Transform, assets.Sprite(ArtNames.MapCharacter), MapScript.MarkerOffset);
+        PulseAnimation.Attach(character.SceneObject, 0.04f, 1.8f);
+        map.CharacterHolder = marker;
+        map.CharacterImage = character.RectTransform;
+        map.UnlockLevelPanel = UnlockPanel(world, assets, marker, map);
+
+        var burst = SceneKit.Rect(world, "psLevel", content.Transform, new Vector2(10, 10), Vector2.Zero, Vector2.Zero);
+        map.psLevel = burst.AddComponent<ParticleSystem>(p =>
+        {
+            p.Sprite = assets.Sprite(ArtNames.Glow);
+            p.Burst = 24;
+            p.StartSize = new FloatRange(24, 48);
+            p.StartSpeed = new FloatRange(250, 520);
+            p.Lifetime = new FloatRange(0.5f, 0.9f);
+            p.Gravity = new Vector2(0, -500);
+            p.StartColorMin = Color.FromHex("#FFE38F");
+            p.StartColorMax = Color.FromHex("#FFFFFF");
+            p.FadeOut = true;
+        });
+
+        map.ComingSoon = ComingSoonBubble(world, assets, content);
+        map.scrollRect = scroll;
+        map.LevelsHolder = content.RectTransform;
+        map.Pin = assets.Sprite(ArtNames.Pin);
+        map.Pin2 = assets.Sprite(ArtNames.Pin2);
+        map.LevelLooks = [assets.Sprite(ArtNames.LevelButtonLocked), assets.Sprite(ArtNames.LevelButtonOpen), assets.Sprite(ArtNames.LevelButtonCurrent), assets.Sprite(ArtNames.LevelButtonCompleted)];
+
+        SceneKit.Button(world, "ButtonHome", canvas.Transform, assets.Sprite(ArtNames.HomeButton), new Vector2(130, -210), new Vector2(0, 1), map, nameof(MapScript.ButtonHomeClicked), scale: 0.85f);
         SceneKit.Blocker(world, canvas);
+    }
+
+    /// <summary>
+    /// A level button: its picture, then children 0 number, 1 shine, 2 lock, 3 completed mark, 4 pin
+    /// (the map switches 2 to 4 by index), and the unlock animation.
+    /// </summary>
+    private static void LevelButton(World world, GameAssets assets, SceneObject content, MapScript map, int n)
+    {
+        var look = assets.Sprite(ArtNames.LevelButtonOpen);
+        var button = SceneKit.Button(world, $"Level{n}", content.Transform, look, MapLayout.LevelPositions[n - 1], Vector2.Zero, map, nameof(MapScript.ButtonLevelClicked), argument: n);
+        var t = button.Transform;
+        SceneKit.Label(world, "Number", t, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 70, new Vector2(150, 100), new Vector2(0, 4), Color.FromHex("#5A3A1E"));
+        var shine = SceneKit.Sprite(world, "Shine", t, assets.Sprite(ArtNames.Glow), Vector2.Zero, null, 1.6f);
+        shine.Color = new Color(1, 1, 0.8f, 0);
+        SceneKit.Sprite(world, "Lock", t, assets.Sprite(ArtNames.Lock), new Vector2(52, -48), null, 0.75f);
+        SceneKit.Sprite(world, "Completed", t, assets.Sprite(ArtNames.CompletedMark), new Vector2(56, 56), null, 0.8f);
+        var pin = SceneKit.Sprite(world, "Pin", t, assets.Sprite(ArtNames.Pin), new Vector2(0, 125));
+        pin.RectTransform.Pivot = new Vector2(0.5f, 0.1f);
+        button.SceneObject.AddComponent<AnimationEvents>();
+
+        var animator = button.SceneObject.AddComponent<Animator>();
+        animator.AddState("Idle", new AnimationClip("Idle", 0));
+        const float length = 1.4f;
+        var unlock = new AnimationClip("UnlockLevel", length)
+            .Curve("Lock", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.15f, 18), (0.3f, -18), (0.45f, 14), (0.6f, 0)))
+            .Curve("Lock", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.75f), (0.6f, 0.9f), (0.85f, 0)))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0.6f, 0), (0.9f, 0.9f), (length, 0)))
+            .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0.85f, 260), (1.15f, 115), (1.25f, 130), (length, 125)))
+            .Curve("Pin", AnimProperty.Alpha, AnimationCurve.Linear(0.85f, 0, 1f, 1))
+            .Event(length, nameof(AnimationEvents.UnlockLevelAnimationFinished));
+        animator.AddState("UnlockLevel", unlock);
+        animator.AddTrigger("tUnlockLevel");
+        animator.AddAnyStateTransition("UnlockLevel").IfTrigger("tUnlockLevel");
+    }
+
+    private static SceneObject UnlockPanel(World world, GameAssets assets, SceneObject marker, MapScript map)
+    {
+        var panel = SceneKit.Rect(world, "UnlockLevelPanel", marker.Transform, new Vector2(620, 380), new Vector2(-40, 300));
+        SceneKit.Image(panel, assets.Sprite(ArtNames.PopUpPanel), raycast: true);
+        SceneKit.Label(world, "Title", panel.Transform, "Open the next dinosaur!", 46, new Vector2(560, 70), new Vector2(0, 130), Color.FromHex("#6B4A2B"));
+        SceneKit.Button(world, "ButtonVideo", panel.Transform, assets.Sprite(ArtNames.VideoButton), new Vector2(-130, -35), null, map, nameof(MapScript.ButtonWatchVideoToUnlockClicked), scale: 0.9f);
+        SceneKit.Button(world, "ButtonMiniGame", panel.Transform, assets.Sprite(ArtNames.PlayButton), new Vector2(130, -35), null, map, nameof(MapScript.ButtonPlayMiniGameToUnlockLevelClicked), scale: 0.56f);
+        SceneKit.Label(world, "Watch", panel.Transform, "Watch", 34, new Vector2(200, 50), new Vector2(-130, -150), Color.FromHex("#6B4A2B"));
+        SceneKit.Label(world, "Play", panel.Transform, "Play", 34, new Vector2(200, 50), new Vector2(130, -150), Color.FromHex("#6B4A2B"));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject ComingSoonBubble(World world, GameAssets assets, SceneObject content)
+    {
+        var bubble = SceneKit.Rect(world, "ComingSoon", content.Transform, new Vector2(360, 150), Vector2.Zero, Vector2.Zero);
+        var card = SceneKit.Rect(world, "Card", bubble.Transform, new Vector2(360, 150), new Vector2(0, 210));
+        SceneKit.Image(card, assets.Sprite(ArtNames.PopUpPanel));
+        SceneKit.Label(world, "Text", card.Transform, "Coming soon!", 48, new Vector2(320, 110), color: Color.FromHex("#6B4A2B"));
+        var animator = bubble.AddComponent<Animator>();
+        animator.AddState("Show", new AnimationClip("Show", 0.35f)
+            .Curve("Card", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.4f), (0.22f, 1.08f), (0.35f, 1))));
+        bubble.SetActive(false);
+        return bubble;
     }
 }

@@ -14,7 +14,7 @@ internal static class RunServices
     public static void Create(World world, GameAssets assets)
     {
         world.CreateObject("GlobalVariables").AddComponent<GlobalVariables>();
-        world.CreateObject("BriskoAds").AddComponent<BriskoAds>();
+        AdsServiceBuilder.Create(world, assets, GameServices.Settings);
         CreateCurtain(world, assets);
         CreateSound(world, assets);
         world.CreateObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();

@@ -29,6 +29,13 @@ public sealed class LevelTransition : Behaviour
             return;
         }
 
+        // Closing the curtain on a scene that cannot load would leave the child under it for good.
+        if (!Scenes.Exists(levelName))
+        {
+            Log.Error($"Can't load scene: Scene '{levelName}' couldn't be loaded because it is not registered.");
+            return;
+        }
+
         bLoadScene = true;
         nextLevelName = levelName;
         StopAllCoroutines();

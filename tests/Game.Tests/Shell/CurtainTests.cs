@@ -11,7 +11,7 @@ public sealed class CurtainTests
         var host = GameHost.AtHome();
         host.Tap("Canvas/PlayHolder/ButtonPlay");
         Assert.True(host.RunUntil(() => host.Scene == "Map", 1));
-        host.RunSeconds(1.5f);
+        host.RunSeconds(3.5f); // the map takes no touches for its first 3.2 s
         var banners = BriskoAds.instance!.BannerRequests.Count;
         var loads = new List<(float, string)>();
         host.World.Scenes.SceneLoaded += s => loads.Add((host.Time, s));
@@ -61,7 +61,7 @@ public sealed class CurtainTests
         Assert.False(MenuManager.bFirstLoadMainScene);
 
         host.Tap("Canvas/PlayHolder/ButtonPlay");
-        host.RunSeconds(1.5f);
+        host.RunSeconds(3.5f);
         Assert.Equal(1, host.Plays("OpenMiniGameMap"));
         host.Tap("Canvas/ButtonHome");
         host.RunSeconds(2.5f);
@@ -74,11 +74,23 @@ public sealed class CurtainTests
     {
         var host = GameHost.AtHome();
         host.Tap("Canvas/PlayHolder/ButtonPlay");
-        host.RunSeconds(1.5f);
+        host.RunSeconds(3.5f);
         host.Tap("Canvas/ButtonHome");
         host.RunSeconds(3);
         Assert.Single(host.World.FindObjectsOfType<LevelTransition>());
         Assert.Single(host.World.FindObjectsOfType<SoundManager>());
         Assert.Single(host.World.Roots, r => r.Name == "LevelTransition");
+    }
+
+    [Fact]
+    public void A_request_for_a_scene_that_does_not_exist_leaves_the_curtain_open()
+    {
+        var host = GameHost.AtHome();
+        LevelTransition.Instance!.HideSceneAndLoadNext("NoSuchScene");
+        host.RunSeconds(2);
+        Assert.Equal("HomeScene", host.Scene);
+        Assert.False(LevelTransition.Instance.anim!.SceneObject.ActiveSelf);
+        Assert.False(BlockClicks.Instance!.IsBlocking);
+        Assert.Contains(host.Log.Entries, e => e.Message.StartsWith("Can't load scene: ", StringComparison.Ordinal));
     }
 }

@@ -11,7 +11,7 @@ public sealed class DeterminismTests
         {
             var host = GameHost.AtHome();
             host.Tap("Canvas/PlayHolder/ButtonPlay");
-            host.RunSeconds(1.5f);
+            host.RunSeconds(3.5f);
             host.Tap("Canvas/ButtonHome");
             host.RunSeconds(3);
             return host.Renderer.Digests;

@@ -15,13 +15,20 @@ public enum LimbEnd
     Claws,
 }
 
+/// <summary>Whether a limb hangs from the hips (with a pelvis) or from the shoulder (with a shoulder blade).</summary>
+public enum LimbKind
+{
+    Leg,
+    Arm,
+}
+
 /// <summary>
 /// A leg or an arm: joints from the hip or shoulder down to the tip of the toes, each with the
 /// thickness of the flesh there, and the girdle bone (pelvis or shoulder blade) at its top.
 /// </summary>
 public sealed class Limb
 {
-    public Limb(LimbEnd end, SKRect girdle, float girdleTilt, params SpineKnot[] joints)
+    public Limb(LimbKind kind, LimbEnd end, SKRect girdle, float girdleTilt, params SpineKnot[] joints)
     {
         ArgumentNullException.ThrowIfNull(joints);
         if (joints.Length < 3)
@@ -29,12 +36,15 @@ public sealed class Limb
             throw new InvalidOperationException("A limb needs at least three joints: top, middle and tip.");
         }
 
+        Kind = kind;
         End = end;
         Girdle = girdle;
         GirdleTilt = girdleTilt;
         Joints = joints;
         Line = new Spine(joints);
     }
+
+    public LimbKind Kind { get; }
 
     public LimbEnd End { get; }
 
@@ -55,6 +65,6 @@ public sealed class Limb
     {
         var g = Girdle;
         g.Offset(dx, dy);
-        return new Limb(End, g, GirdleTilt, [.. Joints.Select(j => j with { X = j.X + dx, Y = j.Y + dy })]);
+        return new Limb(Kind, End, g, GirdleTilt, [.. Joints.Select(j => j with { X = j.X + dx, Y = j.Y + dy })]);
     }
 }

@@ -13,9 +13,9 @@ public static class BoneFinish
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(shape);
         var b = shape.Bounds;
-        var shade = Math.Clamp(Math.Min(b.Width, b.Height) * 0.16f, 5f, 14f);
+        var shade = Math.Clamp(Math.Min(b.Width, b.Height) * 0.08f, 4f, 9f);
         canvas.FillRounded(shape, Palette.Bone, 0.35f, 0.2f);
-        canvas.InnerShade(shape, Palette.Fade(Palette.BoneShade, 0.95f), shade);
+        canvas.InnerShade(shape, Palette.Fade(Palette.BoneShade, 0.85f), shade);
         if (details is not null)
         {
             canvas.Inside(shape, details);

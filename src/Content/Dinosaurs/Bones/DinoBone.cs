@@ -11,7 +11,7 @@ namespace FossilFriends.Content.Dinosaurs;
 public sealed class DinoBone
 {
     /// <summary>Width of the soft outline painted round every bone.</summary>
-    public const float OutlineWidth = 5f;
+    public const float OutlineWidth = 4.5f;
 
     /// <summary>Most points a collider outline has.</summary>
     public const int MaxColliderPoints = 32;
@@ -21,6 +21,7 @@ public sealed class DinoBone
 
     private readonly SKPath shape;
     private readonly Action<SKCanvas>? details;
+    private readonly Lazy<Vector2[]> collider;
 
     public DinoBone(int index, string part, SKPath shape, float restRotation, Action<SKCanvas>? details = null)
     {
@@ -42,7 +43,9 @@ public sealed class DinoBone
         Area = SKRect.Create(b.MidX - (size.X / 2), b.MidY - (size.Y / 2), size.X, size.Y);
         Size = size;
         Offset = new Vector2(Area.MidX, -Area.MidY);
-        Collider = ColliderOutline.ToLocal(ColliderOutline.Of(shape, OutlineWidth / 2, MaxColliderPoints), new SKPoint(Area.MidX, Area.MidY));
+        collider = new Lazy<Vector2[]>(
+            () => ColliderOutline.ToLocal(ColliderOutline.Of(shape, OutlineWidth / 2, MaxColliderPoints), new SKPoint(Area.MidX, Area.MidY)),
+            LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>1 to 6.</summary>
@@ -64,7 +67,7 @@ public sealed class DinoBone
     public float RestRotation { get; }
 
     /// <summary>The outline for a polygon collider: canvas units around the bone's centre, y up.</summary>
-    public IReadOnlyList<Vector2> Collider { get; }
+    public IReadOnlyList<Vector2> Collider => collider.Value;
 
     /// <summary>Paints the bone into its own sprite (origin at the sprite's top left).</summary>
     public void Paint(SKCanvas canvas)

@@ -25,8 +25,8 @@ public static class SkeletonParts
             var c = centres[k];
             var gap = Distance(centres[Math.Max(k - 1, 0)], centres[Math.Min(k + 1, count - 1)]) / (k == 0 || k == count - 1 ? 1 : 2);
             var h = MathF.Max(minHeight, (s.Top + s.Bottom) * size);
-            var length = MathF.Max(gap * 0.8f, h * 0.5f);
-            parts.Add(BoneShapes.Block(c, s.Forward, length, h, h * 0.4f));
+            var length = MathF.Max(gap * 0.74f, h * 0.5f);
+            parts.Add(BoneShapes.Block(c, s.Forward, length, h, h * 0.24f));
             if (spines > 0)
             {
                 var tip = c + BoneShapes.Scale(s.Up, h * (0.5f + spines)) - BoneShapes.Scale(s.Forward, h * 0.12f);
@@ -41,7 +41,7 @@ public static class SkeletonParts
 
             if (k > 0)
             {
-                parts.Add(BoneShapes.Rod(centres[k - 1], c, h * 0.4f));
+                parts.Add(BoneShapes.Rod(centres[k - 1], c, h * 0.28f));
             }
         }
 
@@ -52,15 +52,16 @@ public static class SkeletonParts
     /// The back: a row of vertebrae with <paramref name="ribs"/> ribs hanging from it, curving back and
     /// down to <paramref name="depth"/> of the way to the belly.
     /// </summary>
-    public static SKPath RibCage(Spine spine, float from, float to, int vertebrae, int ribs, float level, float depth, float ribWidth, float size = 0.16f, float minHeight = 26f)
+    public static SKPath RibCage(Spine spine, float from, float to, int vertebrae, int ribs, float level, float depth, float ribWidth, float size = 0.16f, float minHeight = 26f, float ribsFrom = -1, float ribsTo = -1)
     {
         ArgumentNullException.ThrowIfNull(spine);
         var parts = new List<SKPath> { Vertebrae(spine, from, to, vertebrae, level, size, minHeight, 0.45f) };
-        var span = to - from;
+        var start = ribsFrom < 0 ? from : ribsFrom;
+        var span = (ribsTo < 0 ? to : ribsTo) - start;
         for (var k = 0; k < ribs; k++)
         {
-            // The ribs start a little inside the row, longest in the middle of the chest.
-            var t = from + (span * (0.12f + (0.8f * k / Math.Max(ribs - 1, 1))));
+            // The ribs start a little inside the row.
+            var t = start + (span * (0.12f + (0.8f * k / Math.Max(ribs - 1, 1))));
             var s = spine.At(t);
             var root = s.Towards(level);
             var thickness = s.Top + s.Bottom;
@@ -83,6 +84,15 @@ public static class SkeletonParts
         if (withGirdle)
         {
             parts.Add(BoneShapes.TurnedOval(limb.Girdle, limb.GirdleTilt));
+            if (limb.Kind == LimbKind.Leg)
+            {
+                // The two lower bars of the pelvis, forward and back from the hip socket.
+                var hip = limb.Joint(0);
+                var reach = limb.Girdle.Width * 0.42f;
+                var bar = MathF.Max(thickness * 0.42f, 14f);
+                parts.Add(BoneShapes.Rod(hip, hip + new SKPoint(reach * 0.45f, reach * 0.9f), bar, bar * 1.25f));
+                parts.Add(BoneShapes.Rod(hip, hip + new SKPoint(-reach * 0.75f, reach * 0.7f), bar, bar * 0.9f));
+            }
         }
 
         var joints = limb.Joints.Count;
@@ -123,7 +133,7 @@ public static class SkeletonParts
             var joint = BoneShapes.Lerp(ankle, end, 0.55f);
             parts.Add(BoneShapes.Rod(ankle, joint, width * 1.15f, width));
             parts.Add(BoneShapes.Rod(joint, end, width, width * 0.8f));
-            var claw = end + BoneShapes.Scale(new SKPoint(v.X, v.Y), 0.22f / MathF.Max(1f, 0.01f));
+            var claw = end + BoneShapes.Scale(new SKPoint(v.X, v.Y), 0.2f);
             parts.Add(BoneShapes.Claw(BoneShapes.Lerp(joint, end, 0.6f), new SKPoint(claw.X, claw.Y + (width * 0.5f)), width * 1.1f, 0.18f));
         }
     }

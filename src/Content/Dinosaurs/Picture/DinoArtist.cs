@@ -38,9 +38,19 @@ public static class DinoArtist
         canvas.Gloss(body, 0.18f, 0.35f);
         canvas.Outline(body, OutlineWidth, Palette.OutlineFor(plan.Body));
 
+        plan.Over?.Invoke(canvas);
         foreach (var limb in plan.Near)
         {
             PaintLimb(canvas, limb, plan.Body);
+        }
+
+        if (plan.Collar is { } collar)
+        {
+            collar(canvas);
+            using var head = Shapes.SmoothClosed(plan.Head);
+            canvas.FillRounded(head, plan.Body, 0.3f, 0.1f);
+            canvas.InnerShade(head, Palette.Fade(Palette.Darker(plan.Body, 0.35f), 0.45f), 14);
+            canvas.Outline(head, OutlineWidth, Palette.OutlineFor(plan.Body));
         }
 
         plan.Front?.Invoke(canvas);

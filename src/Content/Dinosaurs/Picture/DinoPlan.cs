@@ -50,9 +50,17 @@ public sealed class DinoPlan
     /// <summary>Painted before the far limbs and the body: sails, plates, the far wing.</summary>
     public Action<SKCanvas>? Behind { get; init; }
 
-    /// <summary>Painted over the body and limbs, before the face: horns, frills, crests.</summary>
+    /// <summary>Painted over the body but under the near limbs: feathers along an arm.</summary>
+    public Action<SKCanvas>? Over { get; init; }
+
+    /// <summary>Painted over the neck and limbs but under the head, which is then painted apart: a frill.</summary>
+    public Action<SKCanvas>? Collar { get; init; }
+
+    /// <summary>Painted over the body and limbs, before the face: horns, crests, spikes.</summary>
     public Action<SKCanvas>? Front { get; init; }
 
     /// <summary>The outline of the body with the head, for the caller to own.</summary>
-    public SKPath Silhouette() => Shapes.Merge(Flesh.Around(Spine, 0, Spine.End), Shapes.SmoothClosed(Head));
+    public SKPath Silhouette() => Collar is null
+        ? Shapes.Merge(Flesh.Around(Spine, 0, Spine.End), Shapes.SmoothClosed(Head))
+        : Flesh.Around(Spine, 0, Spine.End);
 }

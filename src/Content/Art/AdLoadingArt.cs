@@ -1,0 +1,47 @@
+using SkiaSharp;
+
+namespace FossilFriends.Content;
+
+/// <summary>
+/// The screen shown while an ad gets ready: a calm evening-pink sky over soft hills, the little
+/// explorer resting on the left, and a clear band in the middle for the word and the thin bar.
+/// </summary>
+public static class AdLoadingArt
+{
+    /// <summary>Height (from the top) of the middle of the clear band for the text and the thin bar.</summary>
+    public const float BandCentre = 600;
+
+    public static void Paint(SKCanvas canvas, PaintContext context)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(context);
+        var w = context.Width;
+        var h = context.Height;
+        Scenery.Sky(canvas, context.Bounds,
+            [Palette.Mix(Palette.SunriseLilac, Palette.SkyLight, 0.3f), Palette.Mix(Palette.SunrisePink, Palette.Horizon, 0.55f), Palette.Horizon],
+            [0f, 0.55f, 0.85f]);
+        Scenery.Cloud(canvas, 300, 200, 260, Palette.SunrisePink, 0.8f);
+        Scenery.Cloud(canvas, 1560, 150, 220, Palette.SunrisePink, 0.8f);
+        Scenery.Cloud(canvas, 1000, 300, 150, Palette.SunrisePink, 0.6f);
+
+        Scenery.Hill(canvas, Scenery.Points(-40, 860, 400, 830, 900, 856, 1400, 820, 1960, 850), h + 40,
+            Palette.Mix(Palette.HillFar, Palette.SunriseLilac, 0.2f), Palette.HillFar, 3);
+        Scenery.Hill(canvas, Scenery.Points(-40, 930, 500, 900, 1100, 935, 1600, 905, 1960, 925), h + 40, Palette.GrassLight, Palette.Grass);
+
+        using (var glow = Paints.Radial(new SKPoint(w / 2, BandCentre), 560, [Palette.Fade(Palette.Cloud, 0.6f), Palette.Fade(Palette.Cloud, 0)]))
+        {
+            canvas.DrawRect(context.Bounds, glow);
+        }
+
+        foreach (var (x, y) in new[] { (160f, 560f), (1760f, 520f), (1640f, 720f), (260f, 420f) })
+        {
+            Fossils.Footprint(canvas, x, y, 60, -20, Palette.Fade(Palette.Cloud, 0.45f));
+        }
+
+        Plants.Fern(canvas, new SKPoint(1800, 1010), 200, Palette.Leaf);
+        canvas.Save();
+        canvas.Translate(190, 930 - ExplorerArt.Size.Y + 20);
+        ExplorerArt.Paint(canvas, context);
+        canvas.Restore();
+    }
+}

@@ -1,0 +1,417 @@
+using System.Collections;
+using System.Numerics;
+using FossilFriends.Engine;
+
+namespace FossilFriends.Game;
+
+/// <summary>
+/// The level map's controller, on the main camera: twenty level buttons along a scrolling landscape,
+/// each locked, open, current or completed; the character marker on the level to play next; the
+/// unlock panel on the next locked level; a glide back to the marker after 10 s without scrolling.
+/// </summary>
+public sealed class MapScript : Behaviour
+{
+    public const float InchToCm = 2.54f;
+
+    /// <summary>Which mini-game the map offers next; the splash picks 0 or 1 at every start.</summary>
+    public static int miniGameNo;
+
+    public ScrollRect? scrollRect;
+    public RectTransform? LevelsHolder;
+    public ParticleSystem? psLevel;
+    public SceneObject? CharacterHolder;
+    public RectTransform? CharacterImage;
+    public SceneObject? UnlockLevelPanel;
+    public Sprite? Pin;
+    public Sprite? Pin2;
+
+    /// <summary>The button's own picture per state: locked, open, current, completed.</summary>
+    public Sprite?[] LevelLooks = new Sprite?[4];
+
+    /// <summary>A little bubble that says a level or game is not ready yet.</summary>
+    public SceneObject? ComingSoon;
+    public float timeToMoveBack;
+    public float timePom;
+    public bool bMoveBack;
+    public Vector2 LastLevelAnchoredPosition;
+    public bool bStartScene = true;
+    public EventSystem? eventSystem;
+    public float dragThresholdCM = 1f;
+    public bool bMapPointerDown;
+
+    public static readonly Vector2 MarkerOffset = new(130, -80);
+    public static readonly Vector2 MarkerOffsetPanel = new(210, 25);
+
+    /// <summary>"LevelGame" + k, k = level mod 4, or 4 when that is 0.</summary>
+    public static string StageScene(int level) => "LevelGame" + (level % 4 == 0 ? 4 : level % 4);
+
+    public void SetDragThreshold()
+    {
+        if (eventSystem is not null)
+        {
+            eventSystem.PixelDragThreshold = (int)(dragThresholdCM * World.Screen.Dpi / InchToCm);
+        }
+    }
+
+    public void SetLevelButtons()
+    {
+        GameData.GetLevelsData();
+        var u = GameData.LastUnlockedLevel;
+        var c = GameData.LastCompletedLevel;
+        for (var n = 1; n <= 20; n++)
+        {
+            if (Level(n) is not { } button)
+            {
+                continue;
+            }
+
+            SetEnabled(button, true);
+            SetLook(button, n > u ? 0 : n > c + 1 ? 1 : n == c + 1 ? 2 : 3);
+            if (n <= u)
+            {
+                Show(button, 2, false);
+                SetPin(button, Pin);
+                if (n > c + 1)
+                {
+                    Show(button, 3, false);
+                    Show(button, 4, true);
+                }
+                else if (n == c + 1)
+                {
+                    PlaceMarker(n);
+                    Show(button, 3, false);
+                    Show(button, 4, true);
+                    SetPin(button, Pin2);
+                }
+                else
+                {
+                    Show(button, 3, true);
+                    Show(button, 4, false);
+                    if (n == 20 && u == 20)
+                    {
+                        PlaceMarker(n);
+                    }
+                }
+            }
+            else
+            {
+                if (n == u + 1 && u == c)
+                {
+                    PlaceMarker(n);
+                }
+
+                Show(button, 2, true);
+                Show(button, 3, false);
+                Show(button, 4, false);
+            }
+        }
+
+        if (scrollRect is not null && LevelsHolder is not null)
+        {
+            LevelsHolder.AnchoredPosition = MoveTarget();
+            ClampScroll();
+            LastLevelAnchoredPosition = LevelsHolder.AnchoredPosition;
+        }
+
+        if (GameData.LevelToAnimateUnlocking > 0 && Level(GameData.LevelToAnimateUnlocking) is { } unlocking)
+        {
+            if (bStartScene)
+            {
+                Show(unlocking, 2, true);
+                Show(unlocking, 3, false);
+                Show(unlocking, 4, false);
+            }
+            else
+            {
+                AnimateUnlock(unlocking);
+            }
+        }
+    }
+
+    public void SetMovePosition() => LastLevelAnchoredPosition = MoveTarget();
+
+    public void MapPointerDown() => bMapPointerDown = true;
+
+    public void MapPointerUp()
+    {
+        if (bMapPointerDown && UnlockLevelPanel is { ActiveSelf: true })
+        {
+            UnlockLevelPanel.SetActive(false);
+        }
+    }
+
+    public void ScrollRectMove(Vector2 position)
+    {
+        _ = position;
+        timeToMoveBack = 0;
+        bMapPointerDown = false;
+    }
+
+    public void ButtonLevelClicked(int level)
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        var u = GameData.LastUnlockedLevel;
+        var c = GameData.LastCompletedLevel;
+        if (level <= u && level <= c + 1 && !Scenes.Exists(StageScene(level)))
+        {
+            ShowComingSoon(Level(level));
+        }
+        else if (level <= u && level <= c + 1)
+        {
+            BriskoAds.instance?.Show_Mediation_Interstatial(true);
+            if (CharacterImage is not null)
+            {
+                CharacterImage.AnchoredPosition = MarkerOffset;
+            }
+
+            if (psLevel is not null && Level(level) is { } button)
+            {
+                psLevel.Transform.Position = button.Transform.Position;
+                psLevel.Play();
+            }
+
+            LoadLevelGame(level);
+            MoveMarker(level);
+            SetMovePosition();
+            bMoveBack = true;
+            timeToMoveBack = 0;
+            timePom = 0;
+            UnlockLevelPanel?.SetActive(false);
+        }
+        else if (level == u + 1 && u == c)
+        {
+            GameData.SelectedLevel = level;
+            MoveMarker(level);
+            if (CharacterImage is not null)
+            {
+                CharacterImage.AnchoredPosition = MarkerOffsetPanel;
+            }
+
+            UnlockLevelPanel?.SetActive(true);
+            SetMovePosition();
+            timeToMoveBack = 0;
+            timePom = 0;
+            bMoveBack = true;
+        }
+
+        if (SoundManager.Instance is { } sound)
+        {
+            sound.Play_Sound(sound.MoveCharacterMap);
+        }
+    }
+
+    public void LoadLevelGame(int level)
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        StartCoroutine(LoadAfter(level));
+        GameData.SelectedLevel = level;
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    public void ButtonWatchVideoToUnlockClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(1, false);
+    }
+
+    public void FinishWatchingVideo() => UnlockLevel();
+
+    public void UnlockLevel()
+    {
+        BlockClicks.Instance?.StopAllCoroutines();
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(3, false);
+        GameData.UnlockNewLevel();
+        SetLevelButtons();
+    }
+
+    public void ButtonPlayMiniGameToUnlockLevelClicked()
+    {
+        miniGameNo++;
+        if (miniGameNo > 1)
+        {
+            miniGameNo = 0;
+        }
+
+        var game = miniGameNo == 1 ? "JumpThePenguinGameScreen" : "FeedTheAnimal";
+        SoundManager.Instance?.Play_ButtonClick();
+        if (!Scenes.Exists(game))
+        {
+            ShowComingSoon(UnlockLevelPanel);
+            return;
+        }
+
+        LevelTransition.Instance?.HideSceneAndLoadNext(game);
+    }
+
+    public void ButtonHomeClicked()
+    {
+        LevelTransition.Instance?.HideSceneAndLoadNext("HomeScene");
+        SoundManager.Instance?.Play_ButtonClick();
+        BlockClicks.Instance?.SetBlockAll(true);
+    }
+
+    internal static void ResetStatics() => miniGameNo = 0;
+
+    protected override void Start() => StartCoroutine(Opening());
+
+    protected override void Update()
+    {
+        timeToMoveBack += Time.DeltaTime;
+        if (timeToMoveBack > 10)
+        {
+            bMoveBack = true;
+            timeToMoveBack = 0;
+            timePom = 0;
+        }
+        else if (!bMoveBack)
+        {
+            return;
+        }
+
+        timePom += Time.DeltaTime;
+        if (LevelsHolder is not null)
+        {
+            LevelsHolder.AnchoredPosition = Vector2.Lerp(LevelsHolder.AnchoredPosition, LastLevelAnchoredPosition, Math.Min(1, timePom));
+        }
+
+        if (timePom > 1)
+        {
+            bMoveBack = false;
+            timeToMoveBack = 0;
+        }
+
+        ClampScroll();
+    }
+
+    private IEnumerator Opening()
+    {
+        eventSystem ??= World.Events;
+        SetDragThreshold();
+        SetLevelButtons();
+        yield return new WaitForSeconds(0.2f);
+        LevelTransition.Instance?.ShowScene();
+        BlockClicks.Instance?.SetBlockAll(true);
+        yield return new WaitForSeconds(1);
+        bStartScene = false;
+        if (GameData.LevelToAnimateUnlocking > 0 && Level(GameData.LevelToAnimateUnlocking) is { } unlocking)
+        {
+            AnimateUnlock(unlocking);
+            yield return new WaitForSeconds(2);
+        }
+
+        BlockClicks.Instance?.SetBlockAllDelay(2, false);
+    }
+
+    private IEnumerator LoadAfter(int level)
+    {
+        yield return new WaitForSeconds(0.5f);
+        LevelTransition.Instance?.HideSceneAndLoadNext(StageScene(level));
+    }
+
+    /// <summary>Shows the "coming soon" bubble over <paramref name="near"/> for a moment; the map stays usable.</summary>
+    private void ShowComingSoon(SceneObject? near)
+    {
+        if (ComingSoon is null || near is null)
+        {
+            return;
+        }
+
+        ComingSoon.Transform.Position = near.Transform.Position;
+        ComingSoon.SetActive(true);
+        ComingSoon.GetComponent<Animator>()?.Play("Show", 0);
+        CancelInvoke(nameof(HideComingSoon));
+        Invoke(nameof(HideComingSoon), 1.8f);
+    }
+
+    private void HideComingSoon() => ComingSoon?.SetActive(false);
+
+    private void SetLook(SceneObject button, int state)
+    {
+        if (LevelLooks[state] is { } look && button.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = look;
+        }
+    }
+
+    private void AnimateUnlock(SceneObject button)
+    {
+        Show(button, 2, true);
+        Show(button, 4, true);
+        button.GetComponent<Animator>()?.SetTrigger("tUnlockLevel");
+        GameData.LevelToAnimateUnlocking = -1;
+    }
+
+    private SceneObject? Level(int n) => LevelsHolder is not null && n < LevelsHolder.ChildCount ? LevelsHolder.GetChild(n).SceneObject : null;
+
+    private void PlaceMarker(int n)
+    {
+        MoveMarker(n);
+        if (CharacterImage is not null)
+        {
+            CharacterImage.AnchoredPosition = MarkerOffset;
+        }
+
+        UnlockLevelPanel?.SetActive(false);
+    }
+
+    private void MoveMarker(int n)
+    {
+        if (CharacterHolder is not null && Level(n) is { } button)
+        {
+            CharacterHolder.Transform.Position = button.Transform.Position;
+        }
+    }
+
+    /// <summary>The content position that brings the point 3 world units above the marker to the scroll view's origin.</summary>
+    private Vector2 MoveTarget()
+    {
+        if (scrollRect is null || LevelsHolder is null || CharacterHolder is null)
+        {
+            return LevelsHolder?.AnchoredPosition ?? Vector2.Zero;
+        }
+
+        var s = scrollRect.Transform;
+        var holder = s.InverseTransformPoint(To2(LevelsHolder.Position));
+        var marker = s.InverseTransformPoint(To2(CharacterHolder.Transform.Position + new Vector3(0, 3, 0)));
+        return holder - marker;
+    }
+
+    private void ClampScroll()
+    {
+        if (scrollRect is null)
+        {
+            return;
+        }
+
+        scrollRect.HorizontalNormalizedPosition = Math.Clamp(scrollRect.HorizontalNormalizedPosition, 0, 1);
+        scrollRect.VerticalNormalizedPosition = Math.Clamp(scrollRect.VerticalNormalizedPosition, 0, 1);
+    }
+
+    private static Vector2 To2(Vector3 v) => new(v.X, v.Y);
+
+    private static void Show(SceneObject button, int child, bool on)
+    {
+        if (button.Transform.ChildCount > child && button.Transform.GetChild(child).SceneObject.GetComponent<Image>() is { } image)
+        {
+            image.Enabled = on;
+        }
+    }
+
+    private static void SetPin(SceneObject button, Sprite? sprite)
+    {
+        if (sprite is not null && button.Transform.ChildCount > 4 && button.Transform.GetChild(4).SceneObject.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = sprite;
+        }
+    }
+
+    private static void SetEnabled(SceneObject button, bool on)
+    {
+        if (button.GetComponent<Button>() is { } b)
+        {
+            b.Interactable = on;
+        }
+    }
+}

@@ -1,0 +1,193 @@
+using System.Collections;
+using System.Numerics;
+using FossilFriends.Engine;
+
+namespace FossilFriends.Game;
+
+/// <summary>
+/// One loose bone of the puzzle: follows the finger while dragged, snaps into the skeleton when it
+/// comes within <see cref="SnapDistance"/> of its place (tested every 0.2 s, held or not), and flies
+/// back to its slot when let go too far away. While any bone flies back or snaps, no bone can be dragged.
+/// </summary>
+public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public static bool bEnableDrag = true;
+
+    public bool bDrag;
+    public bool bFinished;
+    public bool bMovingBack;
+    public Vector3 StartPosition;
+    public Vector3 StartScale;
+    public float startRotation;
+    public Vector2 EndPosition;
+    public Vector3 EndLocationScale = Vector3.One;
+    public float SnapDistance = 1f;
+    public SceneObject? ParentOld;
+    public SceneObject? DragItemParent;
+    public bool appFoucs = true;
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!bEnableDrag || bDrag || bFinished)
+        {
+            return;
+        }
+
+        bDrag = true;
+        InvokeRepeating("TestDistance", 0, 0.2f);
+        Transform.Rotation = 0;
+        Transform.LocalScale = EndLocationScale;
+        Tutorial.bTutorial = false;
+        Tutorial.instance?.HideTutorial();
+        if (DragItemParent is not null)
+        {
+            Transform.SetParent(DragItemParent.Transform);
+        }
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (!bDrag || bFinished)
+        {
+            return;
+        }
+
+        Transform.LocalScale = StartScale;
+        bDrag = false;
+        CancelInvoke("TestDistance");
+        StartCoroutine("MoveBack");
+    }
+
+    public void TestDistance()
+    {
+        var p = Transform.Position;
+        if (Vector2.Distance(new Vector2(p.X, p.Y), EndPosition) < SnapDistance)
+        {
+            StartCoroutine("SnapToParent");
+            bDrag = false;
+            bFinished = true;
+        }
+    }
+
+    public IEnumerator MoveBack()
+    {
+        Tutorial.bTutorial = false;
+        bEnableDrag = false;
+        yield return new WaitForEndOfFrame();
+        if (SoundManager.Instance is { } sound)
+        {
+            sound.StopAndPlay_Sound(sound.BonePuzzleMoveBack);
+        }
+
+        if (bMovingBack)
+        {
+            bEnableDrag = true;
+            Tutorial.bTutorial = true;
+            yield break;
+        }
+
+        bMovingBack = true;
+        yield return new WaitForEndOfFrame();
+        for (var p = 0f; p < 1f;)
+        {
+            p += 2 * Time.DeltaTime;
+            var f = Math.Clamp(p, 0, 1);
+            Transform.Position = Vector3.Lerp(Transform.Position, StartPosition, f);
+            Transform.LocalScale = Vector3.Lerp(Transform.LocalScale, StartScale, f);
+            Transform.Rotation = LerpAngle(Transform.Rotation, startRotation, f);
+            yield return new WaitForEndOfFrame();
+        }
+
+        Transform.Position = StartPosition;
+        Transform.LocalScale = StartScale;
+        Transform.Rotation = startRotation;
+        bMovingBack = false;
+        if (ParentOld is not null)
+        {
+            Transform.SetParent(ParentOld.Transform);
+        }
+
+        bEnableDrag = true;
+        Tutorial.bTutorial = true;
+    }
+
+    public IEnumerator SnapToParent()
+    {
+        Tutorial.bTutorial = false;
+        bEnableDrag = false;
+        if (GetComponent<PolygonCollider2D>() is { } polygon)
+        {
+            polygon.Enabled = false;
+        }
+
+        if (ParentOld is not null)
+        {
+            Transform.SetParent(ParentOld.Transform);
+        }
+
+        CancelInvoke("TestDistance");
+        var t = 0f;
+        if (SoundManager.Instance is { } sound)
+        {
+            sound.StopAndPlay_Sound(sound.BonePuzzleInPlace);
+        }
+
+        yield return new WaitForFixedUpdate();
+        while (t < 1)
+        {
+            Transform.Position = Vector3.Lerp(Transform.Position, new Vector3(EndPosition, 0), t);
+            Transform.LocalScale = Vector3.Lerp(Transform.LocalScale, EndLocationScale, t);
+            t += 2 * Time.FixedDeltaTime;
+            yield return new WaitForFixedUpdate();
+        }
+
+        Camera.Main(World)?.SceneObject.SendMessage("BonePositioned", this, SendMessageOptions.DontRequireReceiver);
+        bEnableDrag = true;
+        Enabled = false;
+        Tutorial.bTutorial = true;
+    }
+
+    internal static void ResetStatics() => bEnableDrag = true;
+
+    protected override void Start() => StartCoroutine(Init());
+
+    protected override void Update()
+    {
+        if (!bDrag || !bEnableDrag || Camera.Main(World) is not { } cam)
+        {
+            return;
+        }
+
+        var target = cam.ScreenToWorldPoint(Input.PointerPosition, 10);
+        Transform.Position = Vector3.Lerp(Transform.Position, target with { Z = Transform.Position.Z }, Math.Clamp(10 * Time.DeltaTime, 0, 1));
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus && !appFoucs && bDrag)
+        {
+            bDrag = false;
+            CancelInvoke("TestDistance");
+            StartCoroutine("MoveBack");
+        }
+
+        appFoucs = hasFocus;
+    }
+
+    private static float LerpAngle(float from, float to, float t)
+    {
+        var delta = ((to - from + 540f) % 360f) - 180f;
+        return from + (delta * t);
+    }
+
+    private IEnumerator Init()
+    {
+        yield return new WaitForSeconds(0.1f);
+        ParentOld = Transform.Parent?.SceneObject;
+        DragItemParent = World.Find("DragItemParent");
+    }
+}

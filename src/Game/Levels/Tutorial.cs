@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Numerics;
+using FossilFriends.Engine;
+
+namespace FossilFriends.Game;
+
+/// <summary>
+/// The hint hand. After the child has been idle for a while it shows a move: in the puzzle it carries
+/// a ghost of a loose bone to its place in the skeleton. The count runs only while
+/// <see cref="bTutorial"/> is true; a drag hides the hand at once.
+/// </summary>
+public sealed class Tutorial : Behaviour
+{
+    public static bool bTutorial;
+    public static float timeTutorial = 4;
+    public static float ShowHelpPeriod = 6;
+    public static Tutorial? instance;
+    public static Tutorial? Instance;
+
+    public Animator? animTutorial;
+    public MainGamePuzzle? mgPuzzle;
+    public bool bHidden = true;
+
+    private Image? Ghost => Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<Image>() : null;
+
+    public void StartTutorial()
+    {
+        timeTutorial = 4;
+        instance = this;
+        bTutorial = true;
+        SceneObject.SetActive(true);
+        if (Scenes.ActiveSceneName == "LevelGame3" && Ghost is { } g)
+        {
+            g.Enabled = false;
+        }
+
+        InvokeRepeating("TestTutorial", 1, 1);
+    }
+
+    public void StopTutorial()
+    {
+        bTutorial = false;
+        CancelInvoke();
+        StopAllCoroutines();
+        SceneObject.SetActive(false);
+    }
+
+    public void HideTutorial()
+    {
+        animTutorial?.ResetTrigger("moveStart");
+        if (bHidden)
+        {
+            animTutorial?.Play("hiddenDef");
+        }
+        else
+        {
+            animTutorial?.SetTrigger("Hide");
+        }
+
+        timeTutorial = 0;
+        bHidden = true;
+        StopCoroutine("StartPointingAndHide");
+        if (Scenes.ActiveSceneName == "MainGamePuzzle" && Ghost is { } g)
+        {
+            g.Enabled = false;
+        }
+    }
+
+    public void TestTutorial()
+    {
+        if (!bTutorial)
+        {
+            return;
+        }
+
+        timeTutorial += 1;
+        if (timeTutorial >= ShowHelpPeriod)
+        {
+            timeTutorial = 0;
+            StartCoroutine("StartPointingAndHide");
+        }
+    }
+
+    public IEnumerator StartPointingAndHide()
+    {
+        bHidden = false;
+        animTutorial?.ResetTrigger("Hide");
+        animTutorial?.SetTrigger("moveStart");
+        if (Scenes.ActiveSceneName == "MainGamePuzzle")
+        {
+            mgPuzzle ??= Camera.Main(World)?.GetComponent<MainGamePuzzle>();
+            if (mgPuzzle is { dbpList.Count: > 0 })
+            {
+                var d = mgPuzzle.dbpList[World.Random.Range(0, mgPuzzle.dbpList.Count)];
+                Transform.Position = d.StartPosition;
+                ShowGhost(d.SceneObject, 1f, Color.White);
+                yield return new WaitForSeconds(1.5f);
+                for (var m = 0f; m < 1f; m += Time.DeltaTime)
+                {
+                    var p = Vector2.Lerp(new Vector2(d.StartPosition.X, d.StartPosition.Y), d.EndPosition, m);
+                    Transform.Position = new Vector3(p, 0);
+                    yield return null;
+                }
+
+                yield return new WaitForSeconds(1.5f);
+                if (Ghost is { } g)
+                {
+                    g.Enabled = false;
+                }
+            }
+        }
+
+        animTutorial?.ResetTrigger("moveStart");
+        animTutorial?.SetTrigger("Hide");
+        timeTutorial = 0;
+        yield return null;
+        bHidden = true;
+    }
+
+    internal static void ResetStatics()
+    {
+        bTutorial = false;
+        timeTutorial = 4;
+        ShowHelpPeriod = 6;
+        instance = null;
+        Instance = null;
+    }
+
+    protected override void Start()
+    {
+        Instance = this;
+        animTutorial ??= GetComponent<Animator>();
+        StartTutorial();
+    }
+
+    /// <summary>Shows the ghost image as a copy of <paramref name="source"/>: its sprite and its rectangle size.</summary>
+    private void ShowGhost(SceneObject source, float scale, Color color)
+    {
+        if (Ghost is not { } g)
+        {
+            return;
+        }
+
+        g.Enabled = true;
+        g.Sprite = source.GetComponent<Image>()?.Sprite;
+        g.Color = color;
+        if (source.RectTransform is { } from && g.SceneObject.RectTransform is { } to)
+        {
+            to.SizeDelta = from.Size;
+            to.LocalScale = new Vector3(scale, scale, 1);
+        }
+    }
+}

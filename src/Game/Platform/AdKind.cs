@@ -1,0 +1,8 @@
+namespace FossilFriends.Game;
+
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}
