@@ -35,6 +35,9 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         InternetConnectivity.ResetStatics();
         ParentalGate.ResetStatics();
         GameServices.ResetStatics();
+        DragBonePuzzle.ResetStatics();
+        Tutorial.ResetStatics();
+        LevelGame_Digger.ResetStatics();
     }
 
     public void Configure(World world)
@@ -57,5 +60,8 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         world.Scenes.Register("HomeScene", w => HomeSceneBuilder.Build(w, assets));
         world.Scenes.Register("Map", w => MapSceneBuilder.Build(w, assets));
         world.Scenes.Register(LevelTransition.TransitionSceneName, TransitionSceneBuilder.Build);
+        world.Scenes.Register(DiggingSceneBuilder.SceneName, w => DiggingSceneBuilder.Build(w, assets));
+        world.Scenes.Register("MainGamePuzzle", w => PuzzleSceneBuilder.Build(w, assets));
+        DinoTemplates.Register(world, assets.Art);
     }
 }

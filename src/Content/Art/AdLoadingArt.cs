@@ -4,7 +4,7 @@ namespace FossilFriends.Content;
 
 /// <summary>
 /// The screen shown while an ad gets ready: a calm evening-pink sky over soft hills, the little
-/// explorer resting on the left, and a clear band in the middle for the word and the thin bar.
+/// explorer waiting on the left under the first stars, and a clear band in the middle for the word and the thin bar.
 /// </summary>
 public static class AdLoadingArt
 {
@@ -33,14 +33,17 @@ public static class AdLoadingArt
             canvas.DrawRect(context.Bounds, glow);
         }
 
-        foreach (var (x, y) in new[] { (160f, 560f), (1760f, 520f), (1640f, 720f), (260f, 420f) })
+        // The first stars of the evening.
+        foreach (var (x, y, r) in new[] { (160f, 520f, 16f), (1760f, 470f, 20f), (1630f, 690f, 12f), (260f, 380f, 12f), (1420f, 300f, 14f), (560f, 250f, 10f) })
         {
-            Fossils.Footprint(canvas, x, y, 60, -20, Palette.Fade(Palette.Cloud, 0.45f));
+            using var star = SymbolShapes.Star(x, y, r, r * 0.4f, 4);
+            canvas.Fill(star, Palette.Fade(Palette.Cloud, 0.75f));
         }
 
         Plants.Fern(canvas, new SKPoint(1800, 1010), 200, Palette.Leaf);
         canvas.Save();
-        canvas.Translate(190, 930 - ExplorerArt.Size.Y + 20);
+        canvas.Translate(170, 950 - (ExplorerArt.Size.Y * 1.3f));
+        canvas.Scale(1.3f);
         ExplorerArt.Paint(canvas, context);
         canvas.Restore();
     }

@@ -13,7 +13,7 @@ public static class PopUpArt
     public static readonly Vector2 Size = new(1000, 700);
 
     /// <summary>Left, bottom, right, top in canvas units (the renderer's nine-slice order).</summary>
-    public static readonly Vector4 Border = new(130, 130, 130, 270);
+    public static readonly Vector4 Border = new(140, 140, 140, 270);
 
     /// <summary>Where the title goes, measured from the top of the card at its design size.</summary>
     public const float TitleCentreFromTop = 112;

@@ -12,8 +12,8 @@ namespace FossilFriends.Content;
 public static class SidePanelArt
 {
     public static readonly Vector2 Size = new(300, 1000);
-    public static readonly Vector4 Border = new(34, 34, 34, 34);
-    public static readonly Vector2 SlotSize = new(216, 140);
+    public static readonly Vector4 Border = new(40, 44, 40, 44);
+    public static readonly Vector2 SlotSize = new(216, 136);
 
     /// <summary>Each slot's centre as an offset from the panel's centre in canvas units, y up, top slot first.</summary>
     public static IReadOnlyList<Vector2> SlotOffsets { get; } = [.. Enumerable.Range(0, 6).Select(k => new Vector2(0, 380 - (k * 152)))];
@@ -31,28 +31,26 @@ public static class SidePanelArt
         var w = context.Width;
         var h = context.Height;
         var outer = new SKRect(6, 6, w - 6, h - 10);
-        using var body = Shapes.RoundRect(outer, 30);
+        using var body = Shapes.RoundRect(outer, 22);
         canvas.DropShadow(body, 0, 4, 4);
         canvas.Fill(body, rimColor);
         var inner = new SKRect(outer.Left + 16, outer.Top + 16, outer.Right - 16, outer.Bottom - 16);
-        using var panel = Shapes.RoundRect(inner, 18);
+        using var panel = Shapes.RoundRect(inner, 14);
         canvas.Fill(panel, face);
         if (wood)
         {
-            // Planks run across the tray (inside the slots' band only, which is not stretched).
-            canvas.Inside(panel, c =>
+            // Planks run across the tray, between the slots and clear of the sliced rim.
+            using var seam = Paints.Stroke(Palette.Fade(Palette.Earth, 0.45f), 3);
+            seam.StrokeCap = SKStrokeCap.Butt;
+            for (var y = (h / 2) - 380 + 76f; y < inner.Bottom - 40; y += 152)
             {
-                using var seam = Paints.Stroke(Palette.Fade(Palette.Earth, 0.45f), 3);
-                for (var y = inner.Top + 76f; y < inner.Bottom - 20; y += 152)
-                {
-                    c.DrawLine(inner.Left, y, inner.Right, y, seam);
-                }
-            });
+                canvas.DrawLine(Border.X + 2, y, w - Border.Z - 2, y, seam);
+            }
         }
 
         using (var highlight = Paints.Stroke(Palette.Fade(Palette.Lighter(rimColor, 0.5f), 0.6f), 3))
         {
-            using var line = Shapes.RoundRect(new SKRect(outer.Left + 6, outer.Top + 6, outer.Right - 6, outer.Bottom - 6), 24);
+            using var line = Shapes.RoundRect(new SKRect(outer.Left + 6, outer.Top + 6, outer.Right - 6, outer.Bottom - 6), 16);
             canvas.DrawPath(line, highlight);
         }
 

@@ -86,4 +86,82 @@ public static class Mixer
 
         return gain;
     }
+
+    /// <summary>
+    /// Scales the sound to the target <see cref="Levels.Loudness"/>; peaks that would then pass
+    /// <paramref name="maxPeak"/> are held down by <see cref="Limit"/>, so loud and spiky sounds end
+    /// up equally loud without clipping. Returns the gain applied before limiting.
+    /// </summary>
+    public static double Level(float[] samples, double targetLoudness, double maxPeak)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        var loudness = Levels.Loudness(samples);
+        if (loudness <= 0)
+        {
+            return 1;
+        }
+
+        var gain = targetLoudness / loudness;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = (float)(samples[i] * gain);
+        }
+
+        Limit(samples, maxPeak);
+        return gain;
+    }
+
+    /// <summary>
+    /// A look-ahead limiter: the gain falls smoothly in the 3 ms before a peak that would pass
+    /// <paramref name="ceiling"/> and recovers over about 60 ms, so the peak is held to the ceiling
+    /// without the crackle of clipping. Quieter sounds pass untouched.
+    /// </summary>
+    public static void Limit(float[] samples, double ceiling)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (Levels.Peak(samples) <= ceiling)
+        {
+            return;
+        }
+
+        var n = samples.Length;
+        var look = Synth.Frames(0.003);
+        var need = new double[n];
+        for (var i = 0; i < n; i++)
+        {
+            var a = Math.Abs(samples[i]);
+            need[i] = a > ceiling ? ceiling / a : 1;
+        }
+
+        // Each sample takes the smallest gain needed within the look-ahead, eased in by a raised cosine.
+        var gain = new double[n];
+        Array.Fill(gain, 1.0);
+        for (var i = 0; i < n; i++)
+        {
+            if (need[i] >= 1)
+            {
+                continue;
+            }
+
+            for (var k = -look; k <= look; k++)
+            {
+                var j = i + k;
+                if (j < 0 || j >= n)
+                {
+                    continue;
+                }
+
+                var w = 0.5 + (0.5 * Math.Cos(Math.PI * k / (look + 1)));
+                gain[j] = Math.Min(gain[j], 1 - ((1 - need[i]) * w));
+            }
+        }
+
+        var release = Math.Exp(-1 / (0.06 * Synth.SampleRate));
+        var held = 1.0;
+        for (var i = 0; i < n; i++)
+        {
+            held = gain[i] < held ? gain[i] : Math.Min(gain[i], 1 - ((1 - held) * release));
+            samples[i] = (float)(samples[i] * held);
+        }
+    }
 }

@@ -23,7 +23,12 @@ public sealed class SoundCatalogue
 
     private static AudioClip Render(string name)
     {
-        var samples = name == SoundNames.MenuMusic ? MenuMusic.Render() : SoundEffects.Render(name);
+        var samples = name switch
+        {
+            SoundNames.MenuMusic => MenuMusic.Render(),
+            SoundNames.MiniGameMusic => MiniGameMusic.Render(),
+            _ => SoundEffects.Render(name),
+        };
         return new AudioClip(name, samples, Synth.SampleRate);
     }
 }

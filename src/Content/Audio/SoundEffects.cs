@@ -1,85 +1,35 @@
+using System.Collections.Frozen;
+
 namespace FossilFriends.Content;
 
 /// <summary>
-/// The interface sounds. Each is soft (sines, triangles, filtered noise), fades in and out at
-/// silence, and is levelled to the same loudness so none jumps out.
+/// Every effect by name, finished the same way: softened above 6.5 kHz, faded in and out at silence,
+/// and levelled to one loudness (<see cref="Levels.Loudness"/>) so none jumps out. A sound whose
+/// peaks would pass <see cref="MaxPeak"/> at that loudness has them gently limited instead.
 /// </summary>
 public static class SoundEffects
 {
-    /// <summary>Every effect's RMS level (about -19 dBFS); peaks are capped below.</summary>
-    public const double TargetRms = 0.11;
+    /// <summary>Every effect's loudness (about -18.4 dBFS).</summary>
+    public const double TargetLoudness = 0.12;
     public const double MaxPeak = 0.85;
+
+    private static readonly FrozenDictionary<string, Func<float[]>> Recipes = InterfaceSounds.Recipes
+        .Concat(DigSounds.Recipes).Concat(ToolSounds.Recipes).Concat(MiniGameSounds.Recipes)
+        .ToFrozenDictionary(StringComparer.Ordinal);
+
+    public static IEnumerable<string> Names => Recipes.Keys;
 
     public static float[] Render(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var samples = name switch
+        if (!Recipes.TryGetValue(name, out var recipe))
         {
-            SoundNames.ButtonClick => ButtonClick(),
-            SoundNames.OpenMap => CurtainClose(),
-            SoundNames.OpenMiniGameMap => CurtainOpen(),
-            SoundNames.PopUpShow => Blip(420, 760),
-            SoundNames.PopUpHide => Blip(700, 380),
-            _ => throw new KeyNotFoundException($"There is no sound effect named '{name}'."),
-        };
-        samples = Filters.LowPass(samples, 6500);
-        Mixer.FadeEdges(samples);
-        Mixer.Normalise(samples, TargetRms, MaxPeak);
-        return samples;
-    }
-
-    /// <summary>A bubble pop with a little wooden knock on top.</summary>
-    private static float[] ButtonClick()
-    {
-        var pop = Synth.Tone(Waveform.Sine, 0.1, 360, 780, Adsr.Percussive(0.002, 0.03, 0.03), 0.05);
-        var knock = Synth.Tone(Waveform.Triangle, 0.04, 1250, 1100, Adsr.Percussive(0.001, 0.008, 0.01));
-        Mixer.Add(pop, knock, 0, 0.25f);
-        var tick = Filters.LowPass(Synth.Noise(0.01, new Random(11)), 2500);
-        Mixer.Shape(tick, Adsr.Percussive(0.0005, 0.002, 0.004));
-        Mixer.Add(pop, tick, 0, 0.3f);
-        return pop;
-    }
-
-    /// <summary>The curtain drops: a whoosh falling in pitch, landing on a warm padded thump.</summary>
-    private static float[] CurtainClose()
-    {
-        var total = new float[Synth.Frames(0.8)];
-        var whoosh = Synth.Whoosh(0.62, 2200, 260, new Adsr(0.4, 0, 1, 0.2), new Random(21), 1.4);
-        Mixer.Add(total, whoosh, 0, 1f);
-        var thump = Synth.Tone(Waveform.Sine, 0.3, 120, 48, Adsr.Percussive(0.004, 0.09, 0.1), 0.12);
-        Mixer.Add(total, thump, Synth.Frames(0.48), 0.9f);
-        var body = Filters.LowPass(Synth.Noise(0.16, new Random(22)), 260);
-        Mixer.Shape(body, Adsr.Percussive(0.003, 0.04, 0.06));
-        Mixer.Add(total, body, Synth.Frames(0.48), 1.4f);
-        return total;
-    }
-
-    /// <summary>The curtain lifts: a rising whoosh that opens into a little four-note sparkle.</summary>
-    private static float[] CurtainOpen()
-    {
-        var total = new float[Synth.Frames(0.9)];
-        var whoosh = Synth.Whoosh(0.6, 280, 2400, new Adsr(0.42, 0, 1, 0.18), new Random(31), 1.4);
-        Mixer.Add(total, whoosh, 0, 1f);
-        double[] notes = [783.99, 1046.5, 1318.5, 1568.0];
-        var sparkle = new float[total.Length];
-        for (var i = 0; i < notes.Length; i++)
-        {
-            var ping = Synth.Tone(Waveform.Sine, 0.22, notes[i], notes[i], Adsr.Percussive(0.002, 0.05, 0.08));
-            var overtone = Synth.Tone(Waveform.Sine, 0.1, notes[i] * 2, notes[i] * 2, Adsr.Percussive(0.001, 0.02, 0.04));
-            Mixer.Add(ping, overtone, 0, 0.2f);
-            Mixer.Add(sparkle, ping, Synth.Frames(0.4 + (i * 0.07)), 0.35f);
+            throw new KeyNotFoundException($"There is no sound effect named '{name}'.");
         }
 
-        Mixer.Add(total, Filters.Echo(sparkle, 0.09, 0.35, 0.5), 0, 1f);
-        return total;
-    }
-
-    /// <summary>A soft rounded blip gliding from one pitch to another (up to show, down to hide).</summary>
-    private static float[] Blip(double fromHz, double toHz)
-    {
-        var tone = Synth.Tone(Waveform.Sine, 0.2, fromHz, toHz, new Adsr(0.006, 0.07, 0.2, 0.06), 0.09);
-        var body = Synth.Tone(Waveform.Triangle, 0.2, fromHz / 2, toHz / 2, new Adsr(0.006, 0.05, 0.1, 0.06), 0.09);
-        Mixer.Add(tone, body, 0, 0.3f);
-        return tone;
+        var samples = Filters.LowPass(recipe(), 6500);
+        Mixer.FadeEdges(samples);
+        Mixer.Level(samples, TargetLoudness, MaxPeak);
+        return samples;
     }
 }

@@ -1,18 +1,69 @@
 namespace FossilFriends.Content;
 
-/// <summary>The names the game plays sounds by; they match the names its scenes use.</summary>
+/// <summary>
+/// The names the game plays sounds by, spelled as its sound services and scenes spell them (the
+/// mini-games' own sounds start with a small letter).
+/// </summary>
 public static class SoundNames
 {
+    public const string MenuMusic = "MenuMusic";
     public const string ButtonClick = "ButtonClick";
-    public const string OpenMap = "OpenMap";
-    public const string OpenMiniGameMap = "OpenMiniGameMap";
     public const string PopUpShow = "PopUpShow";
     public const string PopUpHide = "PopUpHide";
-    public const string MenuMusic = "MenuMusic";
+    public const string MoveCharacterMap = "MoveCharacterMap";
+    public const string OpenMiniGameMap = "OpenMiniGameMap";
+    public const string OpenMap = "OpenMap";
+    public const string DiggBone = "DiggBone";
+    public const string DiggEmpty = "DiggEmpty";
+    public const string MoveBoneLeft = "MoveBoneLeft";
+    public const string LevelFinished = "LevelFinished";
+    public const string FishCaught = "FishCaught";
+    public const string FishMissed = "FishMissed";
+    public const string BonePuzzleInPlace = "BonePuzzleInPlace";
+    public const string BonePuzzleMoveBack = "BonePuzzleMoveBack";
 
-    public static IReadOnlyList<string> Effects { get; } = [ButtonClick, OpenMap, OpenMiniGameMap, PopUpShow, PopUpHide];
+    /// <summary>The fanfare of a finished skeleton, 1.5 to 2.5 s: the only effect longer than 1.5 s.</summary>
+    public const string DinoCompleted = "DinoCompleted";
+    public const string FishingRope = "FishingRope";
+    public const string DisgardItem = "DisgardItem";
+    public const string ItemCaught = "ItemCaught";
+    public const string SpongeSound = "SpongeSound";
+    public const string ChiselSound = "ChiselSound";
+    public const string SpraySound = "SpraySound";
+    public const string ClothSound = "ClothSound";
+    public const string ItemFoundCave = "ItemFoundCave";
 
-    public static IReadOnlyList<string> Music { get; } = [MenuMusic];
+    public const string MiniGameMusic = "MiniGameMusic";
+    public const string GameOver = "gameOver";
+    public const string JumpJumping = "jumpJumping";
+    public const string WaterSplash = "waterSplash";
+    public const string PrepareForJump = "prepareForJump";
+    public const string Blades = "blades";
+    public const string RockFallDown = "rockFallDown";
+    public const string WoodenDoorOpen = "woodenDoorOpen";
+    public const string EatFood = "eatFood";
+    public const string MoveAssembly = "moveAssembly";
+    public const string TimeBonus = "timeBonus";
+    public const string TimePenalty = "timePenalty";
+
+    /// <summary>The main scenes' effects, in the order of the sound service's sources.</summary>
+    public static IReadOnlyList<string> MainEffects { get; } =
+    [
+        ButtonClick, PopUpShow, PopUpHide, MoveCharacterMap, OpenMiniGameMap, OpenMap, DiggBone, DiggEmpty,
+        MoveBoneLeft, LevelFinished, FishCaught, FishMissed, BonePuzzleInPlace, BonePuzzleMoveBack, DinoCompleted,
+        FishingRope, DisgardItem, ItemCaught, SpongeSound, ChiselSound, SpraySound, ClothSound, ItemFoundCave,
+    ];
+
+    public static IReadOnlyList<string> MiniGameEffects { get; } =
+    [
+        GameOver, JumpJumping, WaterSplash, PrepareForJump, Blades, RockFallDown, WoodenDoorOpen, EatFood,
+        MoveAssembly, TimeBonus, TimePenalty,
+    ];
+
+    public static IReadOnlyList<string> Effects { get; } = [.. MainEffects, .. MiniGameEffects];
+
+    /// <summary>The two music loops.</summary>
+    public static IReadOnlyList<string> Music { get; } = [MenuMusic, MiniGameMusic];
 
     public static IReadOnlyList<string> All { get; } = [.. Effects, .. Music];
 }

@@ -48,6 +48,11 @@ public static class DinoBook
             Styracosaurus.Create,
             Carnotaurus.Create,
             Dilophosaurus.Create,
+            Gallimimus.Create,
+            Protoceratops.Create,
+            Therizinosaurus.Create,
+            Apatosaurus.Create,
+            Pteranodon.Create,
         ];
         var all = species.Select(create => create()).ToArray();
         for (var i = 0; i < all.Length; i++)

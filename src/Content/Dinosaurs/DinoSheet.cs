@@ -31,6 +31,13 @@ public static class DinoSheet
             written.Add(path);
         }
 
+        if (list.Count > 1)
+        {
+            var overview = Path.Combine(dir, "dinos-all.png");
+            WriteOverview(overview, list, art);
+            written.Add(overview);
+        }
+
         return written;
     }
 
@@ -87,6 +94,34 @@ public static class DinoSheet
             using var image = ToImage(art.Get(DinoSprites.Bone(dino.Number, bone.Index)).Texture);
             canvas.DrawImage(image, SKRect.Create(box.MidX - (bw / 2), box.MidY - (bh / 2), bw, bh), sampling);
             TextPainter.DrawCentered(canvas, $"{bone.Index} {bone.Part}", new SKPoint(box.MidX, box.Bottom + 12), 12, Palette.Ink, typeface: Fonts.Regular);
+        }
+
+        using var snapshot = surface.Snapshot();
+        using var data = snapshot.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    private static void WriteOverview(string path, IReadOnlyList<DinoDefinition> dinos, ArtCatalogue art)
+    {
+        const int Columns = 4;
+        const float Cell = 300;
+        var cellH = Cell * 0.6f;
+        var rows = (dinos.Count + Columns - 1) / Columns;
+        var width = (int)((Columns * (Cell + Gap)) + Gap);
+        var height = (int)((rows * (cellH + 30 + Gap)) + Gap);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(Palette.SandLight);
+        using var sky = Paints.Fill(Palette.SkyLight);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        for (var i = 0; i < dinos.Count; i++)
+        {
+            var cell = SKRect.Create(Gap + (i % Columns * (Cell + Gap)), Gap + (i / Columns * (cellH + 30 + Gap)), Cell, cellH);
+            canvas.DrawRect(cell, sky);
+            using var image = ToImage(art.Get(dinos[i].PictureSprite).Texture);
+            canvas.DrawImage(image, cell, sampling);
+            TextPainter.DrawCentered(canvas, $"{dinos[i].Number}. {dinos[i].Species}", new SKPoint(cell.MidX, cell.Bottom + 14), 15, Palette.Ink);
         }
 
         using var snapshot = surface.Snapshot();

@@ -2,8 +2,7 @@ namespace FossilFriends.Content;
 
 /// <summary>
 /// The menu loop: 16 bars at 100 beats a minute in C major (38.4 s), marimba tune over plucked
-/// off-beat chords, a round bass and light percussion. Every note is written into the loop with
-/// wrap-around and the reverb runs over the seam, so the last sample flows into the first.
+/// off-beat chords, a round bass and light percussion, made into a seamless loop by <see cref="LoopRenderer"/>.
 /// </summary>
 public static class MenuMusic
 {
@@ -34,30 +33,7 @@ public static class MenuMusic
 
     public static int LoopFrames => EighthFrames * 8 * Bars;
 
-    public static float[] Render()
-    {
-        // Bars render in parallel, each into its own buffer with room for its last notes to ring,
-        // then join the loop in bar order: the result is the same on any number of cores.
-        var barFrames = EighthFrames * 8;
-        var ring = Synth.Frames(1.5);
-        var bars = new float[Bars][];
-        Parallel.For(0, Bars, bar =>
-        {
-            var buffer = new float[barFrames + ring];
-            RenderBar(bar, buffer, new Random(1979 + bar));
-            bars[bar] = buffer;
-        });
-
-        var loop = new float[LoopFrames];
-        for (var bar = 0; bar < Bars; bar++)
-        {
-            Mixer.AddLooped(loop, bars[bar], bar * barFrames);
-        }
-
-        var wet = Reverb.Process(loop, 0.22, loop: true);
-        Mixer.Normalise(wet, 0.13, 0.8);
-        return wet;
-    }
+    public static float[] Render() => LoopRenderer.Render(Bars, EighthFrames * 8, 1979, RenderBar, 0.22, 0.13);
 
     private static void RenderBar(int bar, float[] buffer, Random random)
     {

@@ -40,13 +40,13 @@ public static class ContactSheet
         var map = Of(ArtNames.MapKit);
         var scenes = Of([.. ArtNames.PuzzleKit, .. ArtNames.DiggingKit]);
         var rest = small.Except(kit).Except(map).Except(scenes).ToList();
-        var buttons = art.Names.Where(n => n.EndsWith("Button", StringComparison.Ordinal)).ToList();
+        var buttons = art.Names.Where(n => n.Contains("Button", StringComparison.Ordinal) && !n.StartsWith("LevelButton", StringComparison.Ordinal)).ToList();
 
         var written = new List<string>
         {
             SheetPainter.Grid(Path.Combine(dir, BackdropSheet), [.. full.Where(s => !tiles.Contains(s.Name)), .. full.Where(s => tiles.Contains(s.Name))], 640, 360, 2, title),
             SheetPainter.Grid(Path.Combine(dir, InterfaceSheet), kit, 340, 300, 5, title),
-            SheetPainter.Grid(Path.Combine(dir, MapSheet), map, 260, 280, 4, title),
+            SheetPainter.Grid(Path.Combine(dir, MapSheet), map, 340, 280, 4, title),
             SheetPainter.Grid(Path.Combine(dir, ScenesSheet), scenes, 340, 340, 5, title),
             SheetPainter.Grid(Path.Combine(dir, SpriteSheet), rest, 340, 300, 4, title),
             ReviewBoards.MapStrip(Path.Combine(dir, MapStrip), art),

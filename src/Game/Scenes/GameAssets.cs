@@ -34,7 +34,8 @@ public sealed class GameAssets
     public Task WarmUpAsync() => Task.Run(() =>
     {
         Parallel.Invoke(
-            () => Art.Preload(Art.Names),
+            // The twenty dinosaurs are painted when their level is chosen (seven sprites, a few tens of milliseconds).
+            () => Art.Preload(Art.Names.Where(n => !n.StartsWith("Dino", StringComparison.Ordinal))),
             () =>
             {
                 foreach (var name in Sounds.Names)

@@ -4,35 +4,49 @@ namespace FossilFriends.Content.Tests.Audio;
 
 public sealed class SoundCatalogueTests(SoundCatalogueTests.Sounds sounds) : IClassFixture<SoundCatalogueTests.Sounds>
 {
+    public static TheoryData<string> Effects => [.. SoundNames.Effects];
+
+    public static TheoryData<string> Loops => [.. SoundNames.Music];
+
     [Theory]
-    [InlineData(SoundNames.ButtonClick, 0.06, 0.15)]
-    [InlineData(SoundNames.OpenMap, 0.6, 1.0)]
-    [InlineData(SoundNames.OpenMiniGameMap, 0.7, 1.1)]
-    [InlineData(SoundNames.PopUpShow, 0.1, 0.35)]
-    [InlineData(SoundNames.PopUpHide, 0.1, 0.35)]
-    public void Effects_are_short_never_clip_and_start_and_end_in_silence(string name, double minSeconds, double maxSeconds)
+    [MemberData(nameof(Effects))]
+    public void Effects_are_short_soft_never_clip_and_start_and_end_in_silence(string name)
     {
         var clip = sounds.Catalogue.Get(name);
+        var s = clip.Samples;
 
-        Assert.Equal((44100, 1), (clip.SampleRate, clip.Channels));
-        Assert.InRange(clip.Length, minSeconds, maxSeconds);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && Math.Abs(s) <= 0.9f));
-        Assert.InRange(Math.Abs(clip.Samples[0]), 0, 0.01);
-        Assert.InRange(Math.Abs(clip.Samples[^1]), 0, 0.01);
+        Assert.Equal((name, 44100, 1), (clip.Name, clip.SampleRate, clip.Channels));
+        if (name == SoundNames.DinoCompleted)
+        {
+            Assert.InRange(clip.Length, 1.5, 2.5);
+        }
+        else
+        {
+            Assert.InRange(clip.Length, 0.08, 1.5);
+        }
+
+        Assert.All(s, x => Assert.True(float.IsFinite(x) && Math.Abs(x) <= 0.9f));
+        Assert.InRange(Levels.Peak(s.AsSpan(0, 5)), 0, 0.01);
+        Assert.InRange(Levels.Peak(s.AsSpan(s.Length - 5)), 0, 0.01);
+        Assert.True(Levels.ShareAbove(s, 4000) < 0.05, $"{name} is shrill: {100 * Levels.ShareAbove(s, 4000):0.0}% of it lies above 4 kHz");
     }
 
     [Fact]
-    public void Effects_are_about_equally_loud()
+    public void Effects_and_loops_are_about_equally_loud()
     {
-        var loudness = SoundNames.Effects.ToDictionary(n => n, n => Levels.Decibels(Levels.Rms(sounds.Catalogue.Get(n).Samples)));
+        var effects = SoundNames.Effects.ToDictionary(n => n, Loudness);
+        var loops = SoundNames.Music.ToDictionary(n => n, Loudness);
+        var middle = effects.Values.Order().ElementAt(effects.Count / 2);
 
-        Assert.True(loudness.Values.Max() - loudness.Values.Min() <= 3, string.Join(", ", loudness.Select(kv => $"{kv.Key} {kv.Value:0.0} dB")));
+        Assert.True(effects.Values.Max() - effects.Values.Min() <= 3, Describe(effects));
+        Assert.All(loops, kv => Assert.InRange(kv.Value, middle - 4, middle + 1));
     }
 
-    [Fact]
-    public void The_menu_music_is_a_long_loop_whose_end_flows_into_its_start()
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void A_music_loop_is_long_and_its_end_flows_into_its_start(string name)
     {
-        var clip = sounds.Catalogue.Get(SoundNames.MenuMusic);
+        var clip = sounds.Catalogue.Get(name);
         var s = clip.Samples;
 
         Assert.True(clip.Length >= 30, $"the loop is only {clip.Length:0.0} s");
@@ -61,6 +75,16 @@ public sealed class SoundCatalogueTests(SoundCatalogueTests.Sounds sounds) : ICl
     }
 
     [Fact]
+    public void The_two_loops_are_different_tunes()
+    {
+        var menu = sounds.Catalogue.Get(SoundNames.MenuMusic);
+        var games = sounds.Catalogue.Get(SoundNames.MiniGameMusic);
+
+        Assert.NotEqual(menu.Length, games.Length);
+        Assert.True(Tempo(games.Samples) > Tempo(menu.Samples), "the mini-game music should be the livelier one");
+    }
+
+    [Fact]
     public void A_sound_is_made_once_and_shared_across_threads()
     {
         var catalogue = new SoundCatalogue();
@@ -69,6 +93,26 @@ public sealed class SoundCatalogueTests(SoundCatalogueTests.Sounds sounds) : ICl
 
         Assert.All(clips, c => Assert.Same(clips[0], c));
         Assert.Throws<KeyNotFoundException>(() => catalogue.Get("Roar"));
+    }
+
+    private double Loudness(string name) => Levels.Decibels(Levels.Loudness(sounds.Catalogue.Get(name).Samples));
+
+    private static string Describe(Dictionary<string, double> levels) => string.Join(", ", levels.Select(kv => $"{kv.Key} {kv.Value:0.0} dB"));
+
+    /// <summary>Onsets a second: 10 ms blocks whose energy jumps well above the block before.</summary>
+    private static double Tempo(float[] s)
+    {
+        var block = Synth.Frames(0.01);
+        var onsets = 0;
+        var last = 0.0;
+        for (var start = 0; start + block <= s.Length; start += block)
+        {
+            var energy = Levels.Rms(s.AsSpan(start, block));
+            onsets += energy > last * 1.6 && energy > 0.05 ? 1 : 0;
+            last = energy;
+        }
+
+        return onsets / ((double)s.Length / Synth.SampleRate);
     }
 
     public sealed class Sounds

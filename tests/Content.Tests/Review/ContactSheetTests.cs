@@ -10,16 +10,16 @@ public sealed class ContactSheetTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void It_writes_both_sheets_a_png_per_sprite_and_a_pcm_wav_per_sound()
+    public void It_writes_the_sheets_a_png_per_sprite_a_pcm_wav_per_sound_and_the_sound_levels()
     {
         var art = new ArtCatalogue(0.25f);
         var sounds = new SoundCatalogue();
 
         var files = ContactSheet.Write(dir, art, sounds);
 
-        Assert.Equal(2 + art.Names.Count + sounds.Names.Count, files.Count);
+        Assert.Equal(ContactSheet.Sheets.Count + art.Names.Count + sounds.Names.Count + 1, files.Count);
         Assert.All(files, f => Assert.True(File.Exists(f), f));
-        foreach (var sheet in new[] { ContactSheet.BackdropSheet, ContactSheet.SpriteSheet })
+        foreach (var sheet in ContactSheet.Sheets)
         {
             using var decoded = SKBitmap.Decode(Path.Combine(dir, sheet));
             Assert.True(decoded.Width > 300 && decoded.Height > 300, sheet);
@@ -39,6 +39,9 @@ public sealed class ContactSheetTests : IDisposable
         Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(wav[24..]));
         Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(wav[34..]));
         Assert.Equal(clip.Samples.Length * 2, BinaryPrimitives.ReadInt32LittleEndian(wav[40..]));
+        var levels = File.ReadAllLines(Path.Combine(dir, ContactSheet.SoundLevels));
+        Assert.All(sounds.Names, n => Assert.Contains(levels, line => line.StartsWith(n + " ", StringComparison.Ordinal)));
+
         var loudest = Array.IndexOf(clip.Samples, clip.Samples.MaxBy(Math.Abs));
         Assert.Equal(WavWriter.ToPcm(clip.Samples[loudest]), BinaryPrimitives.ReadInt16LittleEndian(wav[(44 + (2 * loudest))..]));
     }

@@ -103,6 +103,35 @@ public static class Features
         return s.Towards(1) + BoneShapes.Scale(s.Up, height * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * u)), 0.7f));
     }
 
+    /// <summary>The shape with openings cut right through it (the windows of a frill); takes ownership of all the paths.</summary>
+    public static SKPath Pierced(SKPath shape, params SKPath[] holes)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        ArgumentNullException.ThrowIfNull(holes);
+        using var ops = new SKPath.OpBuilder();
+        ops.Add(shape, SKPathOp.Union);
+        foreach (var hole in holes)
+        {
+            ops.Add(hole, SKPathOp.Difference);
+        }
+
+        var result = new SKPath();
+        var ok = ops.Resolve(result);
+        shape.Dispose();
+        foreach (var hole in holes)
+        {
+            hole.Dispose();
+        }
+
+        if (!ok)
+        {
+            result.Dispose();
+            throw new InvalidOperationException("Could not cut the openings out of the shape.");
+        }
+
+        return result;
+    }
+
     /// <summary>Paints a feature in the picture-book finish.</summary>
     public static void Paint(SKCanvas canvas, SKPath path, SKColor color, float outline = 5f)
     {

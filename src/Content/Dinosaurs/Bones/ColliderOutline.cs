@@ -6,7 +6,9 @@ namespace FossilFriends.Content.Dinosaurs;
 /// <summary>
 /// Turns a painted shape into a collider polygon: the outer edge of the shape as painted (its outline
 /// stroke included), simplified to a few points by dropping, one at a time, the point whose removal
-/// changes the area least.
+/// changes the area least. Dropping a point that pokes out loses part of the bone, dropping one in a
+/// notch only bridges a gap (between two ribs, say), so notches go first: the polygon errs on the
+/// side of covering the whole bone.
 /// </summary>
 public static class ColliderOutline
 {
@@ -46,9 +48,20 @@ public static class ColliderOutline
         }
 
         using var paint = Paints.Stroke(SKColors.White, grow * 2);
-        using var stroke = new SKPathBuilder();
-        paint.GetFillPath(shape, stroke);
-        return Shapes.Merge(new SKPath(shape), stroke.Detach());
+        using var builder = new SKPathBuilder();
+        paint.GetFillPath(shape, builder);
+        var stroke = builder.Detach();
+
+        // The outer edge of the stroke is the grown outline; the union only tidies it, so when the path
+        // operation gives up on a tangled outline, the stroke alone still serves.
+        var union = shape.Op(stroke, SKPathOp.Union);
+        if (union is null)
+        {
+            return stroke;
+        }
+
+        stroke.Dispose();
+        return union;
     }
 
     private static List<SKPoint> OuterContour(SKPath path)
@@ -82,43 +95,94 @@ public static class ColliderOutline
         return best;
     }
 
+    private const float OutwardCost = 4f;
+
     private static List<SKPoint> Simplify(List<SKPoint> points, int maxPoints)
     {
         var list = new List<SKPoint>(points);
+        var turn = MathF.Sign(Area(list));
         var cost = new List<float>(list.Count);
         for (var i = 0; i < list.Count; i++)
         {
-            cost.Add(Cost(list, i));
+            cost.Add(Cost(list, i, turn));
         }
 
         while (list.Count > maxPoints)
         {
-            var min = 0;
-            for (var i = 1; i < cost.Count; i++)
+            var min = -1;
+            for (var i = 0; i < cost.Count; i++)
             {
-                if (cost[i] < cost[min])
+                if (!float.IsPositiveInfinity(cost[i]) && (min < 0 || cost[i] < cost[min]))
                 {
                     min = i;
                 }
             }
 
+            if (min < 0)
+            {
+                throw new InvalidOperationException("The outline cannot be simplified without crossing itself.");
+            }
+
+            var n = list.Count;
+            if (Crosses(list, (min - 1 + n) % n, (min + 1) % n))
+            {
+                // The short cut would cross another edge and tie the polygon in a knot: keep this point.
+                cost[min] = float.PositiveInfinity;
+                continue;
+            }
+
             list.RemoveAt(min);
             cost.RemoveAt(min);
-            var n = list.Count;
-            cost[(min - 1 + n) % n] = Cost(list, (min - 1 + n) % n);
-            cost[min % n] = Cost(list, min % n);
+            n = list.Count;
+            cost[(min - 1 + n) % n] = Cost(list, (min - 1 + n) % n, turn);
+            cost[min % n] = Cost(list, min % n, turn);
         }
 
         return list;
     }
 
-    private static float Cost(List<SKPoint> list, int i)
+    /// <summary>Whether the segment from point <paramref name="a"/> to point <paramref name="c"/> crosses an edge that does not touch them.</summary>
+    private static bool Crosses(List<SKPoint> list, int a, int c)
+    {
+        var n = list.Count;
+        var p = list[a];
+        var q = list[c];
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            if (i == a || j == a || i == c || j == c)
+            {
+                continue;
+            }
+
+            if (SegmentsCross(p, q, list[i], list[j]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool SegmentsCross(SKPoint p1, SKPoint p2, SKPoint p3, SKPoint p4)
+    {
+        static float Side(SKPoint a, SKPoint b, SKPoint c) => ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        var d1 = Side(p3, p4, p1);
+        var d2 = Side(p3, p4, p2);
+        var d3 = Side(p1, p2, p3);
+        var d4 = Side(p1, p2, p4);
+        return ((d1 > 0 && d2 < 0) || (d1 < 0 && d2 > 0)) && ((d3 > 0 && d4 < 0) || (d3 < 0 && d4 > 0));
+    }
+
+    private static float Cost(List<SKPoint> list, int i, float turn)
     {
         var n = list.Count;
         var a = list[(i - 1 + n) % n];
         var b = list[i];
         var c = list[(i + 1) % n];
-        return Math.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) / 2;
+        var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y));
+        var area = Math.Abs(cross) / 2;
+        return MathF.Sign(cross) == turn ? area * OutwardCost : area;
     }
 
     private static float Area(List<SKPoint> points)

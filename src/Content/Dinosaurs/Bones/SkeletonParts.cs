@@ -84,6 +84,7 @@ public static class SkeletonParts
         if (withGirdle)
         {
             parts.Add(BoneShapes.TurnedOval(limb.Girdle, limb.GirdleTilt));
+            parts.Add(BoneShapes.Rod(new SKPoint(limb.Girdle.MidX, limb.Girdle.MidY), limb.Joint(0), MathF.Min(limb.Girdle.Height * 0.6f, thickness * 0.7f)));
             if (limb.Kind == LimbKind.Leg)
             {
                 // The two lower bars of the pelvis, forward and back from the hip socket.

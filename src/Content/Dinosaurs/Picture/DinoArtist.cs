@@ -116,6 +116,15 @@ public static class DinoArtist
 
     private static void GroundShadow(SKCanvas canvas, DinoPlan plan)
     {
+        if (plan.Ground is { } y)
+        {
+            // Far below a flier: small and faint.
+            var x = plan.Spine.At(plan.Spine.End / 2).Point.X;
+            using var soft = Paints.Blurred(Palette.Fade(Palette.Outline, 0.14f), 14);
+            canvas.DrawOval(new SKRect(x - 170, y - 12, x + 170, y + 10), soft);
+            return;
+        }
+
         var feet = plan.Near.Concat(plan.Far).Where(l => l.End != LimbEnd.Claws || plan.Near.All(n => n.End == LimbEnd.Claws)).ToList();
         if (feet.Count == 0)
         {

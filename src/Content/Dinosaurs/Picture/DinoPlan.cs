@@ -43,6 +43,9 @@ public sealed class DinoPlan
     /// <summary>How far down from the backbone the belly starts (0 = at the backbone, 1 = at the belly's edge).</summary>
     public float BellyLine { get; init; } = 0.25f;
 
+    /// <summary>For an animal in the air: where its shadow falls (otherwise under its feet).</summary>
+    public float? Ground { get; init; }
+
     public Markings Markings { get; init; }
 
     public (float From, float To) MarkingRange { get; init; }

@@ -8,7 +8,7 @@ internal static class Allosaurus
     public static DinoDefinition Create()
     {
         var spine = new Spine(
-            new SpineKnot(-490, -58, 5, 5),
+            new SpineKnot(-478, -58, 5, 5),
             new SpineKnot(-380, -68, 16, 17),
             new SpineKnot(-250, -75, 34, 38),
             new SpineKnot(-110, -75, 62, 76),

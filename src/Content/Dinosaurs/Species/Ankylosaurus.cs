@@ -8,46 +8,46 @@ internal static class Ankylosaurus
     public static DinoDefinition Create()
     {
         var spine = new Spine(
-            new SpineKnot(-420, 25, 14, 14),
-            new SpineKnot(-340, 15, 16, 16),
-            new SpineKnot(-240, 5, 32, 34),
-            new SpineKnot(-115, -10, 78, 72),
-            new SpineKnot(20, -20, 92, 86),
-            new SpineKnot(150, -3, 78, 72),
-            new SpineKnot(232, 23, 50, 50),
-            new SpineKnot(270, 33, 42, 42));
+            new SpineKnot(-420, 55, 14, 14),
+            new SpineKnot(-340, 45, 16, 16),
+            new SpineKnot(-240, 35, 32, 34),
+            new SpineKnot(-115, 20, 78, 86),
+            new SpineKnot(20, 10, 92, 100),
+            new SpineKnot(150, 27, 78, 86),
+            new SpineKnot(232, 53, 50, 50),
+            new SpineKnot(270, 63, 42, 42));
         var hind = new Limb(
             LimbKind.Leg,
             LimbEnd.Pad,
-            new SKRect(-215, -57, -5, -3),
+            new SKRect(-215, -27, -5, 27),
             -3,
-            new SpineKnot(-110, 25, 56, 56),
-            new SpineKnot(-96, 125, 44, 44),
+            new SpineKnot(-110, 55, 54, 54),
+            new SpineKnot(-100, 140, 44, 44),
             new SpineKnot(-108, 190, 36, 36),
             new SpineKnot(-96, 223, 36, 36));
         var front = new Limb(
             LimbKind.Arm,
             LimbEnd.Pad,
-            new SKRect(85, -37, 190, 7),
+            new SKRect(85, -7, 190, 37),
             60,
-            new SpineKnot(148, 40, 50, 50),
-            new SpineKnot(160, 130, 40, 40),
+            new SpineKnot(148, 68, 48, 48),
+            new SpineKnot(160, 145, 40, 40),
             new SpineKnot(152, 190, 33, 33),
             new SpineKnot(162, 224, 33, 33));
         SKPoint[] head =
         [
-            new(250, 7), new(300, -21), new(362, -19), new(412, 3), new(434, 33),
-            new(420, 63), new(365, 75), new(302, 73), new(258, 57), new(242, 31),
+            new(250, 37), new(300, 9), new(362, 11), new(412, 33), new(434, 63),
+            new(420, 93), new(365, 105), new(302, 103), new(258, 87), new(242, 61),
         ];
-        var eye = new SKPoint(330, 15);
-        SKPoint[] mouth = [new(424, 53), new(386, 68), new(350, 57)];
-        var nostril = new SKPoint(418, 21);
+        var eye = new SKPoint(330, 45);
+        SKPoint[] mouth = [new(424, 83), new(386, 98), new(350, 87)];
+        var nostril = new SKPoint(418, 51);
         var horns = new[]
         {
-            Features.Horn(new SKPoint(266, -5), new SKPoint(232, -39), 24, 0.05f),
-            Features.Horn(new SKPoint(266, 61), new SKPoint(236, 87), 20, -0.05f),
+            Features.Horn(new SKPoint(266, 25), new SKPoint(232, -9), 24, 0.05f),
+            Features.Horn(new SKPoint(266, 91), new SKPoint(236, 117), 20, -0.05f),
         };
-        var club = Shapes.Merge(Shapes.Oval(new SKRect(-492, -9, -422, 53)), Shapes.Oval(new SKRect(-452, -15, -386, 51)));
+        var club = Shapes.Merge(Shapes.Oval(new SKRect(-492, 21, -422, 83)), Shapes.Oval(new SKRect(-452, 15, -386, 81)));
         var spikes = spine.Range(1.3f, 5.7f, 11)
             .Select((s, k) => Features.Horn(s.Towards(0.85f), s.Towards(0.85f) + BoneShapes.Scale(s.Up, k % 2 == 0 ? 44 : 32) - BoneShapes.Scale(s.Forward, 10), 24, 0.05f))
             .ToArray();
@@ -63,7 +63,7 @@ internal static class Ankylosaurus
             EyeSize = 20,
             Mouth = mouth,
             Nostril = nostril,
-            Cheek = new SKPoint(356, 53),
+            Cheek = new SKPoint(356, 83),
             Near = [hind, front],
             Far = [hind.Shifted(44, -10), front.Shifted(40, -10)],
             Body = DinoColors.Biscuit,

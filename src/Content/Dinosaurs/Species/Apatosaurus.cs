@@ -8,7 +8,7 @@ internal static class Apatosaurus
     public static DinoDefinition Create()
     {
         var spine = new Spine(
-            new SpineKnot(-495, 35, 5, 5),
+            new SpineKnot(-472, 35, 5, 5),
             new SpineKnot(-420, 30, 12, 12),
             new SpineKnot(-330, 5, 28, 30),
             new SpineKnot(-220, -35, 56, 60),

@@ -16,7 +16,7 @@ internal static class Brachiosaurus
             new SpineKnot(80, -98, 88, 94),
             new SpineKnot(160, -165, 54, 54),
             new SpineKnot(215, -222, 40, 40),
-            new SpineKnot(250, -250, 32, 32));
+            new SpineKnot(250, -242, 32, 32));
         var hind = new Limb(
             LimbKind.Leg,
             LimbEnd.Pad,
@@ -37,12 +37,12 @@ internal static class Brachiosaurus
             new SpineKnot(112, 227, 31, 31));
         SKPoint[] head =
         [
-            new(245, -262), new(266, -286), new(304, -294), new(340, -281), new(372, -258),
-            new(368, -236), new(330, -226), new(285, -228), new(252, -240),
+            new(245, -252), new(266, -276), new(304, -284), new(340, -271), new(372, -248),
+            new(368, -226), new(330, -216), new(285, -218), new(252, -230),
         ];
-        var eye = new SKPoint(298, -260);
-        SKPoint[] mouth = [new(366, -243), new(342, -231), new(320, -240)];
-        var nostril = new SKPoint(324, -284);
+        var eye = new SKPoint(298, -250);
+        SKPoint[] mouth = [new(366, -233), new(342, -221), new(320, -230)];
+        var nostril = new SKPoint(324, -274);
 
         var plan = new DinoPlan
         {
@@ -52,7 +52,7 @@ internal static class Brachiosaurus
             EyeSize = 17,
             Mouth = mouth,
             Nostril = nostril,
-            Cheek = new SKPoint(318, -238),
+            Cheek = new SKPoint(318, -228),
             Near = [hind, front],
             Far = [hind.Shifted(46, -10), front.Shifted(42, -12)],
             Body = DinoColors.SkyBlue,

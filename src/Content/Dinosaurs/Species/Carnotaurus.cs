@@ -8,7 +8,7 @@ internal static class Carnotaurus
     public static DinoDefinition Create()
     {
         var spine = new Spine(
-            new SpineKnot(-490, -50, 5, 5),
+            new SpineKnot(-478, -50, 5, 5),
             new SpineKnot(-380, -62, 16, 17),
             new SpineKnot(-250, -70, 36, 40),
             new SpineKnot(-110, -70, 62, 78),

@@ -8,7 +8,7 @@ internal static class Diplodocus
     public static DinoDefinition Create()
     {
         var spine = new Spine(
-            new SpineKnot(-495, 10, 4, 4),
+            new SpineKnot(-482, 10, 4, 4),
             new SpineKnot(-425, 28, 9, 9),
             new SpineKnot(-335, 10, 22, 24),
             new SpineKnot(-225, -38, 48, 54),

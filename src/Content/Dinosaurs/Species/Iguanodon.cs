@@ -8,7 +8,7 @@ internal static class Iguanodon
     public static DinoDefinition Create()
     {
         var spine = new Spine(
-            new SpineKnot(-490, 25, 5, 5),
+            new SpineKnot(-476, 22, 5, 5),
             new SpineKnot(-390, -12, 18, 20),
             new SpineKnot(-260, -48, 42, 46),
             new SpineKnot(-120, -75, 76, 90),

@@ -8,7 +8,7 @@ internal static class Parasaurolophus
     public static DinoDefinition Create()
     {
         var spine = new Spine(
-            new SpineKnot(-490, -20, 5, 5),
+            new SpineKnot(-478, -20, 5, 5),
             new SpineKnot(-390, -45, 18, 20),
             new SpineKnot(-260, -70, 42, 46),
             new SpineKnot(-120, -80, 80, 95),
@@ -43,7 +43,7 @@ internal static class Parasaurolophus
         var eye = new SKPoint(262, -210);
         SKPoint[] mouth = [new(393, -174), new(350, -158), new(310, -172)];
         var nostril = new SKPoint(380, -192);
-        var crestLine = new Spine(new SpineKnot(262, -236, 21, 21), new SpineKnot(180, -264, 19, 19), new SpineKnot(90, -282, 17, 17));
+        var crestLine = new Spine(new SpineKnot(262, -236, 21, 21), new SpineKnot(180, -258, 19, 19), new SpineKnot(95, -270, 17, 17));
         var crest = Flesh.Around(crestLine, 0, crestLine.End);
 
         var plan = new DinoPlan
@@ -65,7 +65,7 @@ internal static class Parasaurolophus
             Behind = c =>
             {
                 Features.Paint(c, crest, Palette.OrangeDeep, 6);
-                using var line = BoneShapes.Curve(new SKPoint(240, -240), new SKPoint(170, -266), new SKPoint(104, -280), 6);
+                using var line = BoneShapes.Curve(new SKPoint(240, -238), new SKPoint(170, -260), new SKPoint(108, -268), 6);
                 c.Fill(line, Palette.Fade(Palette.Lighter(Palette.OrangeDeep, 0.5f), 0.8f));
             },
         };

@@ -71,20 +71,14 @@ internal static class Protoceratops
             },
             Front = c =>
             {
-                // The parrot-like beak and a little bump on the snout where other horned dinosaurs have a horn.
+                // The parrot-like beak.
                 using var beak = Shapes.SmoothClosed([new(428, -70), new(452, -46), new(464, -14), new(446, 8), new(424, -20)]);
                 Features.Paint(c, beak, DinoColors.Horn, 4);
-                using var bump = Shapes.Oval(new SKRect(392, -100, 420, -82));
-                Features.Paint(c, bump, Palette.Darker(DinoColors.Peach, 0.1f), 4);
             },
         };
 
         var bones = new BoneList(17)
-            .Add("frill", new SKPath(frill), c =>
-            {
-                using var window = BoneShapes.TurnedOval(SKRect.Create(frillCentre.X - 44, frillCentre.Y - 36, 72, 48), -35);
-                BoneFinish.Hole(c, window);
-            })
+            .Add("frill", Features.Pierced(new SKPath(frill), BoneShapes.TurnedOval(SKRect.Create(frillCentre.X - 56, frillCentre.Y - 40, 84, 52), -35)))
             .Add("beaked skull", Shapes.SmoothClosed(head), new SkullDetails
             {
                 Eye = eye,

@@ -79,11 +79,10 @@ internal static class Styracosaurus
         };
 
         var bones = new BoneList(13)
-            .Add("spiky frill", new SKPath(frill), c =>
-            {
-                using var window = BoneShapes.TurnedOval(SKRect.Create(frillCentre.X - 52, frillCentre.Y - 40, 80, 56), -28);
-                BoneFinish.Hole(c, window);
-            })
+            .Add("spiky frill", Features.Pierced(
+                new SKPath(frill),
+                BoneShapes.TurnedOval(SKRect.Create(frillCentre.X - 66, frillCentre.Y - 34, 60, 42), -28),
+                BoneShapes.TurnedOval(SKRect.Create(frillCentre.X - 14, frillCentre.Y - 62, 60, 42), -28)))
             .Add("skull with nose horn", Shapes.Merge(Shapes.SmoothClosed(head), new SKPath(noseHorn), new SKPath(browHorn)), new SkullDetails
             {
                 Eye = eye,

@@ -120,7 +120,7 @@ internal static class Therizinosaurus
         return new DinoDefinition(
             18,
             "Therizinosaurus",
-            "Therizinosaurus had the longest claws of any dinosaur, but it ate plants.",
+            "Therizinosaurus had the longest claws of any dinosaur, yet it probably ate plants.",
             canvas => DinoArtist.Paint(canvas, plan),
             bones.Bones);
     }

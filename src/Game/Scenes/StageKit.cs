@@ -1,0 +1,110 @@
+using System.Numerics;
+using FossilFriends.Content;
+using FossilFriends.Engine;
+
+namespace FossilFriends.Game;
+
+/// <summary>What the stages and the puzzle share: the side panel of six slots, the Back and Next buttons, the burst, the hint hand.</summary>
+internal static class StageKit
+{
+    /// <summary>The hint hand's picture.</summary>
+    public const string HandSprite = ArtNames.Glow;
+
+    /// <summary>The side panel at the right: a vertical layout of six slots "Slot1".."Slot6".</summary>
+    public static (VerticalLayoutGroup Layout, List<SceneObject> Slots) SidePanel(World world, Transform parent, GameAssets assets, string panelSprite)
+    {
+        var panel = SceneKit.Rect(world, "BonesPanel", parent, new Vector2(220, 1000), new Vector2(-150, -20), new Vector2(1, 0.5f));
+        SceneKit.Image(panel, assets.Sprite(panelSprite));
+        var holder = SceneKit.Stretched(world, "BonesHolder", panel.Transform);
+        var layout = holder.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.PaddingTop = 0;
+            l.Spacing = 22;
+            l.ChildAlignment = TextAnchor.MiddleCenter;
+        });
+        var slots = new List<SceneObject>();
+        for (var i = 1; i <= 6; i++)
+        {
+            slots.Add(SceneKit.Rect(world, $"Slot{i}", holder.Transform, new Vector2(140, 140)));
+        }
+
+        return (layout, slots);
+    }
+
+    /// <summary>
+    /// The Next button: dim and not clickable until the stage is done. "NextHolder" (animator with
+    /// "tPulse") / "NextButton" (canvas group, button) / "Visual" / "Icon".
+    /// </summary>
+    public static CanvasGroup NextButton(World world, Transform parent, GameAssets assets, Component target, string method)
+    {
+        var holder = SceneKit.Rect(world, "NextHolder", parent, new Vector2(200, 200), new Vector2(-150, 150), new Vector2(1, 0));
+        var pulse = holder.AddComponent<Animator>();
+        pulse.AddState("Still", new AnimationClip("Still", 0));
+        pulse.AddState("Pulse", new AnimationClip("Pulse", 1.2f, loop: true)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.6f, 1.12f), (1.2f, 1))));
+        pulse.AddTrigger("tPulse");
+        pulse.AddAnyStateTransition("Pulse").IfTrigger("tPulse");
+        var button = SceneKit.Button(world, "NextButton", holder.Transform, assets.Sprite(ArtNames.White), Vector2.Zero, null, target, method);
+        button.SceneObject.RectTransform!.SizeDelta = new Vector2(200, 200);
+        button.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
+        button.SceneObject.Tag = "Button";
+        button.Interactable = false;
+        var group = button.SceneObject.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0.55f;
+            g.Interactable = false;
+        });
+        var visual = SceneKit.Stretched(world, "Visual", button.Transform);
+        SceneKit.Image(SceneKit.Stretched(world, "Icon", visual.Transform), assets.Sprite(ArtNames.NextButtonDim));
+        return group;
+    }
+
+    public static Button BackButton(World world, Transform parent, GameAssets assets, Component target, string method)
+    {
+        var b = SceneKit.Button(world, "ButtonBack", parent, assets.Sprite(ArtNames.BackButton), new Vector2(130, -210), new Vector2(0, 1), target, method, scale: 0.85f);
+        b.SceneObject.Tag = "Button";
+        return b;
+    }
+
+    /// <summary>A sparkle burst for a bone found or placed.</summary>
+    public static ParticleSystem Burst(World world, Transform parent, GameAssets assets, string name = "psCollected")
+    {
+        var o = SceneKit.Rect(world, name, parent, new Vector2(10, 10));
+        return o.AddComponent<ParticleSystem>(p =>
+        {
+            p.Sprite = assets.Sprite(ArtNames.Glow);
+            p.Burst = 28;
+            p.StartSize = new FloatRange(22, 50);
+            p.StartSpeed = new FloatRange(220, 560);
+            p.Lifetime = new FloatRange(0.45f, 0.9f);
+            p.Gravity = new Vector2(0, -420);
+            p.StartColorMin = Color.FromHex("#FFD85C");
+            p.StartColorMax = Color.FromHex("#FFFFFF");
+            p.FadeOut = true;
+        });
+    }
+
+    /// <summary>
+    /// The hint hand: child 0 the ghost copy, child 1 the hand; triggers "moveStart" and "Hide",
+    /// state "hiddenDef".
+    /// </summary>
+    public static Tutorial Hand(World world, Transform parent, GameAssets assets)
+    {
+        var root = SceneKit.Rect(world, "TutorialPointer", parent, new Vector2(10, 10));
+        root.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        var ghost = SceneKit.Image(SceneKit.Rect(world, "Ghost", root.Transform, new Vector2(100, 100)), null, new Color(1, 1, 1, 0.55f));
+        ghost.Enabled = false;
+        var hand = SceneKit.Sprite(world, "Hand", root.Transform, assets.Sprite(HandSprite), new Vector2(40, -70));
+        hand.RectTransform.Pivot = new Vector2(0.3f, 0.9f);
+        var animator = root.AddComponent<Animator>();
+        animator.AddState("hiddenDef", new AnimationClip("hiddenDef", 0).Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Constant(0f)));
+        animator.AddState("Show", new AnimationClip("Show", 0.3f).Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Linear(0, 0, 0.3f, 1))
+            .Curve("Hand", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1.3f), (0.3f, 1))));
+        animator.AddState("Hidden", new AnimationClip("Hide", 0.3f).Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Linear(0, 1, 0.3f, 0)));
+        animator.AddTrigger("moveStart");
+        animator.AddTrigger("Hide");
+        animator.AddAnyStateTransition("Show").IfTrigger("moveStart");
+        animator.AddAnyStateTransition("Hidden").IfTrigger("Hide");
+        return root.AddComponent<Tutorial>(t => t.animTutorial = animator);
+    }
+}
