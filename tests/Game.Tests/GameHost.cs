@@ -27,13 +27,16 @@ internal static class GameHost
     }
 
     /// <summary>Runs from the intro to the settled home screen.</summary>
-    public static HeadlessHost AtHome(IPreferenceBackend? prefs = null)
+    public static HeadlessHost AtHome(IPreferenceBackend? prefs = null, GameSettings? settings = null)
     {
-        var host = Start(prefs);
+        var host = Start(prefs, settings: settings);
         Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5), $"never reached the home screen (at {host.Scene})");
         host.RunSeconds(2);
         return host;
     }
+
+    public static bool ShowsTextContaining(this HeadlessHost host, string text) =>
+        host.Renderer.LastFrame.Any(c => c.Kind == DrawKind.Text && c.Text?.Contains(text, StringComparison.Ordinal) == true);
 
     public static int Plays(this HeadlessHost host, string clip) => host.World.Audio.PlayLog.Count(p => p.Clip == clip);
 }

@@ -14,7 +14,7 @@ public static class CrackArt
     public const int Stages = 4;
     public static readonly Vector2 Size = new(320, 320);
 
-    private static readonly float[] HoleRadius = [36, 64, 96, 128];
+    private static readonly float[] HoleRadius = [36, 62, 88, 112];
 
     public static Action<SKCanvas, PaintContext> Crack(int stage)
     {
@@ -44,7 +44,7 @@ public static class CrackArt
             canvas.DrawCircle(c, 90, dust);
         }
 
-        Lines(canvas, 0.36f, 4, 6);
+        Lines(canvas, 6, 50, 4);
         using var glint = SymbolShapes.Star(c.X + 30, c.Y - 34, 16, 5, 4);
         canvas.Sticker(glint, Palette.Cloud, 2);
     }
@@ -79,7 +79,8 @@ public static class CrackArt
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(context);
-        Lines(canvas, 0.5f + (0.17f * stage), 3 + (2 * stage), HoleRadius[stage - 1] * 0.8f);
+        var r0 = HoleRadius[stage - 1];
+        Lines(canvas, r0 * 0.8f, Math.Min(r0 + 40 + (8 * stage), 150), 3 + (2 * stage));
         using (var lifted = HoleOf(stage, 1.16f))
         {
             // The broken edge: a ring of paler, lifted ground round the hole.
@@ -104,10 +105,11 @@ public static class CrackArt
     }
 
     /// <summary>
-    /// Cracks running out from the hole: the first <paramref name="count"/> of one fixed set at
-    /// <paramref name="reach"/> of their full length, each tapering to a point and forking once.
+    /// Cracks running out from the hole: the first <paramref name="count"/> of one fixed set, from
+    /// <paramref name="start"/> out to about <paramref name="reach"/> from the centre, each tapering
+    /// to a point and forking once.
     /// </summary>
-    private static void Lines(SKCanvas canvas, float reach, int count, float start)
+    private static void Lines(SKCanvas canvas, float start, float reach, int count)
     {
         var random = new Random(777);
         var c = new SKPoint(Size.X / 2, Size.Y / 2);
@@ -116,7 +118,7 @@ public static class CrackArt
         for (var i = 0; i < 11; i++)
         {
             var angle = (i * 2.39996) + ((random.NextDouble() - 0.5) * 0.4);
-            var length = 150 * (0.7f + (0.3f * (float)random.NextDouble()));
+            var length = 0.75f + (0.25f * (float)random.NextDouble());
             var bends = new double[5];
             for (var k = 0; k < bends.Length; k++)
             {

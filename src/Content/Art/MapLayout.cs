@@ -29,7 +29,9 @@ public static class MapLayout
     public static IReadOnlyList<Vector2> LevelPositions { get; } = [.. Heights.Select((y, i) => new Vector2(192 + (i * 384), TileHeight - y))];
 
     /// <summary>The path's centre line in picture coordinates (y down from the top), finely sampled.</summary>
-    public static IReadOnlyList<SKPoint> PathLine { get; } = Sample(2400);
+    public static IReadOnlyList<SKPoint> PathLine => Line;
+
+    private static readonly SKPoint[] Line = Sample(2400);
 
     /// <summary>Depths of the levels below the top edge, in picture coordinates.</summary>
     private static float[] Heights => [820, 640, 480, 590, 780, 830, 650, 460, 410, 570, 770, 700, 510, 420, 580, 790, 760, 570, 450, 410];
@@ -67,14 +69,41 @@ public static class MapLayout
     /// <summary>Distance from a picture point to the path's centre line.</summary>
     public static float DistanceToPath(SKPoint p)
     {
+        // The path runs left to right (its x only grows), so only the stretch of it within the best
+        // distance so far, to either side of the point's x, needs looking at.
+        var line = Line;
+        var start = BinarySearchX(line, p.X);
         var best = float.MaxValue;
-        var line = PathLine;
-        for (var i = 1; i < line.Count; i++)
+        for (var i = Math.Max(start, 1); i < line.Length && line[i - 1].X - p.X <= best; i++)
+        {
+            best = MathF.Min(best, SegmentDistance(p, line[i - 1], line[i]));
+        }
+
+        for (var i = Math.Min(start, line.Length - 1); i >= 1 && p.X - line[i].X <= best; i--)
         {
             best = MathF.Min(best, SegmentDistance(p, line[i - 1], line[i]));
         }
 
         return best;
+    }
+
+    private static int BinarySearchX(SKPoint[] line, float x)
+    {
+        int lo = 0, hi = line.Length - 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (line[mid].X < x)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
     }
 
     private static SKPoint[] Through()
@@ -91,6 +120,10 @@ public static class MapLayout
         for (var i = 0; i < count; i++)
         {
             measure.GetPosition(measure.Length * i / (count - 1), out points[i]);
+            if (i > 0 && points[i].X <= points[i - 1].X)
+            {
+                throw new InvalidOperationException("The map's path must run left to right; a level place turns it back.");
+            }
         }
 
         return points;

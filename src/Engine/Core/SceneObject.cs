@@ -28,7 +28,8 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
     public bool IsDestroyed { get; internal set; }
-    internal bool DestroyPending { get; set; }
+    /// <summary>Destroyed this frame: gone at the end of it.</summary>
+    public bool DestroyPending { get; internal set; }
 
     /// <summary>Kept across scene loads (root objects only).</summary>
     public bool SurvivesSceneChange { get; internal set; }

@@ -27,7 +27,6 @@ internal static class PuzzleSceneBuilder
         var picture = SceneKit.Rect(world, "DinoPicture", board.Transform, DinoDefinition.PictureSize, new Vector2(0, 20));
         var pictureImage = SceneKit.Image(picture, null, new Color(1, 1, 1, 0.12f));
         var shadows = SceneKit.Rect(world, "BonesLayout2", board.Transform, Vector2.Zero, new Vector2(0, 20));
-        var bones = SceneKit.Rect(world, "BonesLayout", board.Transform, Vector2.Zero, new Vector2(0, 20));
 
         // The finished dinosaur: the full picture fades in over the skeleton with its name and fact.
         var finish = SceneKit.Rect(world, "Finish", board.Transform, new Vector2(1180, 760));
@@ -52,6 +51,9 @@ internal static class PuzzleSceneBuilder
         finishAnimator.AddAnyStateTransition("Show").IfTrigger("tShow");
 
         var (layout, slots) = StageKit.SidePanel(world, canvas.Transform, assets, ArtNames.PuzzleSidePanel);
+
+        // The loose bones lie over the panel, so their layout comes after it; it stands on the skeleton's origin.
+        var bones = SceneKit.Rect(world, "BonesLayout", canvas.Transform, Vector2.Zero, BoardCentre + new Vector2(0, 20));
         var drag = SceneKit.Stretched(world, "DragItemParent", canvas.Transform);
         drag.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = true);
         var burst = StageKit.Burst(world, canvas.Transform, assets);

@@ -13,19 +13,20 @@ internal static class StageKit
     /// <summary>The side panel at the right: a vertical layout of six slots "Slot1".."Slot6".</summary>
     public static (VerticalLayoutGroup Layout, List<SceneObject> Slots) SidePanel(World world, Transform parent, GameAssets assets, string panelSprite)
     {
-        var panel = SceneKit.Rect(world, "BonesPanel", parent, new Vector2(220, 1000), new Vector2(-150, -20), new Vector2(1, 0.5f));
+        var panel = SceneKit.Rect(world, "BonesPanel", parent, new Vector2(210, 930), new Vector2(-135, 20), new Vector2(1, 0.5f));
         SceneKit.Image(panel, assets.Sprite(panelSprite));
         var holder = SceneKit.Stretched(world, "BonesHolder", panel.Transform);
+        holder.RectTransform!.Stretch(33);
         var layout = holder.AddComponent<VerticalLayoutGroup>(l =>
         {
             l.PaddingTop = 0;
-            l.Spacing = 22;
-            l.ChildAlignment = TextAnchor.MiddleCenter;
+            l.Spacing = 12;
+            l.ChildAlignment = TextAnchor.UpperCenter;
         });
         var slots = new List<SceneObject>();
         for (var i = 1; i <= 6; i++)
         {
-            slots.Add(SceneKit.Rect(world, $"Slot{i}", holder.Transform, new Vector2(140, 140)));
+            slots.Add(SceneKit.Rect(world, $"Slot{i}", holder.Transform, new Vector2(134, 134)));
         }
 
         return (layout, slots);
@@ -37,7 +38,7 @@ internal static class StageKit
     /// </summary>
     public static CanvasGroup NextButton(World world, Transform parent, GameAssets assets, Component target, string method)
     {
-        var holder = SceneKit.Rect(world, "NextHolder", parent, new Vector2(200, 200), new Vector2(-150, 150), new Vector2(1, 0));
+        var holder = SceneKit.Rect(world, "NextHolder", parent, new Vector2(200, 200), new Vector2(-370, 130), new Vector2(1, 0));
         var pulse = holder.AddComponent<Animator>();
         pulse.AddState("Still", new AnimationClip("Still", 0));
         pulse.AddState("Pulse", new AnimationClip("Pulse", 1.2f, loop: true)

@@ -8,6 +8,13 @@ public sealed class SoundCatalogueTests(SoundCatalogueTests.Sounds sounds) : ICl
 
     public static TheoryData<string> Loops => [.. SoundNames.Music];
 
+    [Fact]
+    public void Every_effect_name_has_a_recipe_and_every_recipe_a_name()
+    {
+        Assert.Equal(SoundNames.Effects.Order(StringComparer.Ordinal), SoundEffects.Names.Order(StringComparer.Ordinal));
+        Assert.Equal(SoundNames.All.Count, SoundNames.All.Distinct(StringComparer.Ordinal).Count());
+    }
+
     [Theory]
     [MemberData(nameof(Effects))]
     public void Effects_are_short_soft_never_clip_and_start_and_end_in_silence(string name)

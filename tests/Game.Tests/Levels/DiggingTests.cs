@@ -1,0 +1,101 @@
+using System.Numerics;
+using FossilFriends.Engine;
+using FossilFriends.Game;
+
+namespace FossilFriends.Game.Tests.Levels;
+
+public sealed class DiggingTests
+{
+    [Fact]
+    public void Five_strikes_free_a_bone_which_flies_to_the_first_slot_and_six_light_next()
+    {
+        var host = LevelPlay.AtDig();
+        var digger = LevelPlay.Digger(host);
+        var spots = LevelPlay.SpotsWithBones(host);
+        Assert.Equal(6, spots.Count);
+        Assert.Equal(6, host.Find(LevelPlay.Spots)!.Transform.ChildCount);
+
+        var first = spots[3];
+        var at = host.World.DrawList.ScreenPointOf(first);
+        var location = first.GetComponent<DiggLocation>()!;
+        for (var strike = 1; strike <= 4; strike++)
+        {
+            LevelPlay.Strike(host, at);
+            Assert.Equal(strike, location.phase);
+            Assert.Equal($"Crack{strike}", first.GetComponent<Image>()!.Sprite!.Name);
+        }
+
+        host.Tap(at);
+        Assert.True(host.RunUntil(() => digger.bonesCollected == 1, 3));
+        Assert.False(digger.bEnableDigg, "taps are refused while the bone flies");
+        var next = LevelPlay.SpotsWithBones(host)[0];
+        host.Tap(host.World.DrawList.ScreenPointOf(next));
+        Assert.Equal(0, next.GetComponent<DiggLocation>()!.phase);
+        Assert.True(host.RunUntil(() => digger.bEnableDigg, 3));
+        Assert.Equal(1, digger.BoneHolders[0].ChildCount);
+
+        // A spot that gave up its bone counts as ground.
+        var empties = host.Plays("DiggEmpty");
+        LevelPlay.Strike(host, at);
+        Assert.Equal(empties + 1, host.Plays("DiggEmpty"));
+
+        foreach (var spot in LevelPlay.SpotsWithBones(host))
+        {
+            var p = host.World.DrawList.ScreenPointOf(spot);
+            for (var i = 0; i < 5; i++)
+            {
+                LevelPlay.Strike(host, p);
+            }
+        }
+
+        Assert.Equal(6, digger.bonesCollected);
+        Assert.All(digger.BoneHolders, slot => Assert.Equal(1, slot.ChildCount));
+        Assert.Equal(1f, digger.NextButton!.Alpha);
+        Assert.Equal("NextButtonLit", host.Find("Canvas/NextHolder/NextButton/Visual/Icon")!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Null(host.Find("Canvas/Pickax"));
+        Assert.Equal(1, host.Plays("LevelFinished"));
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_over_the_ground_does_not_dig_and_next_does_nothing_until_the_end()
+    {
+        var host = LevelPlay.AtDig();
+        host.Tap("Canvas/NextHolder/NextButton");
+        host.RunSeconds(1.5f);
+        Assert.Equal("LevelGame1", host.Scene);
+        Assert.Equal(0, host.Plays("DiggEmpty") + host.Plays("DiggBone"));
+        Assert.True(LevelPlay.Digger(host).bEnableDigg);
+    }
+
+    [Fact]
+    public void Back_returns_to_the_map_through_the_curtain()
+    {
+        var host = LevelPlay.AtDig();
+        host.Tap("Canvas/ButtonBack");
+        Assert.True(host.RunUntil(() => host.Scene == "Map", 3));
+    }
+
+    [Fact]
+    public void Left_alone_the_pickaxe_points_at_a_spot_after_one_second()
+    {
+        var host = LevelPlay.AtDig();
+        var digger = LevelPlay.Digger(host);
+        Assert.Equal("tutorial", digger.animPickax!.CurrentStateName);
+        var pickax = digger.Pickax!.Position;
+        Assert.Contains(LevelPlay.SpotsWithBones(host), s => Vector2.Distance(new(s.Transform.Position.X, s.Transform.Position.Y), new(pickax.X, pickax.Y)) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 0, 1100)]
+    [InlineData(1024, 768, -26, 750)]
+    public void The_panel_inset_and_the_ground_follow_the_screen_shape(int width, int height, float inset, float ground)
+    {
+        var host = new HeadlessHost(new FossilFriendsGame(0.2f, LevelPlay.NoAds), new HeadlessOptions { Width = width, Height = height, Preferences = GameHost.Prefs(), StartScene = "Splash" });
+        Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
+        host.World.Scenes.LoadScene("LevelGame1");
+        host.RunFrames(3);
+        var digger = LevelPlay.Digger(host);
+        Assert.Equal(inset, digger.BonesHolder!.PaddingTop);
+        Assert.Equal(ground, digger.GroundCollider!.Size.X);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using FossilFriends.Engine;
+using FossilFriends.Game;
+
+namespace FossilFriends.Game.Tests.Levels;
+
+public sealed class PuzzleTests
+{
+    [Fact]
+    public void Every_bone_dragged_onto_its_shadow_completes_the_level_and_lights_next_three_seconds_later()
+    {
+        var prefs = GameHost.Prefs();
+        var host = LevelPlay.AtPuzzle(prefs);
+        var puzzle = LevelPlay.Puzzle(host);
+        Assert.Equal(6, puzzle.dbpList.Count);
+
+        foreach (var bone in puzzle.dbpList.ToList())
+        {
+            LevelPlay.DragBone(host, bone, LevelPlay.Screen(host, new Vector3(bone.EndPosition, 0)), 40);
+            Assert.True(host.RunUntil(() => !bone.Enabled, 3), $"{bone.Name} did not snap");
+        }
+
+        Assert.Equal(6, puzzle.bonesPositioned);
+        host.RunFrames(2);
+        GameData.LastCompletedLevel = 0;
+        GameData.GetLevelsData();
+        Assert.Equal(1, GameData.LastCompletedLevel);
+        Assert.Equal(1, host.Plays("DinoCompleted"));
+        Assert.True(puzzle.NextButton!.Alpha < 1);
+        host.RunSeconds(2.8f);
+        Assert.True(puzzle.NextButton.Alpha < 1, "not before 3 s");
+        host.RunSeconds(0.4f);
+        Assert.Equal(1f, puzzle.NextButton.Alpha);
+        Assert.True(host.ShowsTextContaining("Tyrannosaurus"));
+
+        host.Tap("Canvas/NextHolder/NextButton");
+        Assert.True(host.RunUntil(() => host.Scene == "Map", 3));
+        host.RunSeconds(3.5f);
+        Assert.True(host.Find("Canvas/ScrollView/LevelsHolder/Level1/Completed")!.GetComponent<Image>()!.Enabled);
+        Assert.Equal("Pin2", host.Find("Canvas/ScrollView/LevelsHolder/Level2/Pin")!.GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_bone_let_go_far_away_flies_back_to_its_slot_and_no_other_bone_starts_meanwhile()
+    {
+        var host = LevelPlay.AtPuzzle();
+        var puzzle = LevelPlay.Puzzle(host);
+        var bone = puzzle.dbpList[0];
+        var other = puzzle.dbpList[1];
+        var slot = bone.StartPosition;
+        LevelPlay.DragBone(host, bone, new Vector2(200, 650), 30);
+        Assert.Equal(bone.StartScale, bone.Transform.LocalScale);
+        Assert.False(DragBonePuzzle.bEnableDrag);
+
+        var otherStart = other.Transform.Position;
+        host.Drag(host.World.DrawList.ScreenPointOf(other.SceneObject), new Vector2(400, 300), 10);
+        Assert.False(other.bDrag);
+        Assert.Equal(otherStart, other.Transform.Position);
+
+        host.RunSeconds(0.8f);
+        Assert.True(Vector3.Distance(slot, bone.Transform.Position) < 1e-3f);
+        Assert.True(DragBonePuzzle.bEnableDrag);
+        Assert.False(bone.bFinished);
+    }
+
+    [Fact]
+    public void A_bone_released_on_its_place_before_the_distance_test_flies_back()
+    {
+        var host = LevelPlay.AtPuzzle();
+        var bone = LevelPlay.Puzzle(host).dbpList[2];
+        host.Input.Drag(host.World.DrawList.ScreenPointOf(bone.SceneObject), LevelPlay.Screen(host, new Vector3(bone.EndPosition, 0)), 3);
+        host.Flush();
+        host.RunSeconds(1);
+        Assert.False(bone.bFinished);
+        Assert.True(Vector3.Distance(bone.StartPosition, bone.Transform.Position) < 1e-3f, "back in its slot");
+    }
+
+    [Fact]
+    public void Losing_focus_during_a_drag_sends_the_bone_back()
+    {
+        var host = LevelPlay.AtPuzzle();
+        var bone = LevelPlay.Puzzle(host).dbpList[0];
+        host.Input.Drag(host.World.DrawList.ScreenPointOf(bone.SceneObject), new Vector2(300, 300), 10, release: false);
+        host.Flush();
+        Assert.True(bone.bDrag);
+        host.SetFocus(false);
+        host.SetFocus(true);
+        host.Input.Move(new Vector2(300, 300), false);
+        host.Flush();
+        host.RunSeconds(1);
+        Assert.False(bone.bDrag);
+        Assert.True(Vector3.Distance(bone.StartPosition, bone.Transform.Position) < 1e-3f, "back in its slot");
+    }
+
+    [Fact]
+    public void Replaying_a_completed_level_saves_no_progress()
+    {
+        var prefs = GameHost.Prefs();
+        var host = LevelPlay.AtPuzzle(prefs, unlocked: 4, completed: 1, level: 1);
+        var puzzle = LevelPlay.Puzzle(host);
+        foreach (var bone in puzzle.dbpList.ToList())
+        {
+            LevelPlay.DragBone(host, bone, LevelPlay.Screen(host, new Vector3(bone.EndPosition, 0)), 40);
+            host.RunUntil(() => !bone.Enabled, 3);
+        }
+
+        host.RunSeconds(1);
+        GameData.GetLevelsData();
+        Assert.Equal((4, 1), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
+    }
+
+    [Fact]
+    public void The_hint_hand_shows_its_first_move_two_seconds_after_the_puzzle_starts()
+    {
+        var host = LevelPlay.AtPuzzle();
+        var hand = Tutorial.Instance!;
+        Assert.True(host.RunUntil(() => !hand.bHidden, 3));
+        var ghost = host.Find("Canvas/TutorialPointer/Ghost")!.GetComponent<Image>()!;
+        Assert.True(ghost.Enabled);
+        Assert.Contains(LevelPlay.Puzzle(host).dbpList, d => d.GetComponent<Image>()!.Sprite == ghost.Sprite);
+    }
+}
