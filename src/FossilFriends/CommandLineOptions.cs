@@ -9,26 +9,31 @@ internal sealed class CommandLineOptions
         Usage: FossilFriends [options]
           --saves DIR             folder of the preference file (default: $XDG_DATA_HOME/fossil-friends)
           --size WxH              window size in pixels, at least 800x450 (default 1280x720)
-          --screenshot FILE.png   write a screenshot ...
-          --screenshot-at SECONDS ... this many seconds after the window opened (default 3)
+          --screenshot FILE.png   write a screenshot ... (may be given several times)
+          --screenshot-at SECONDS ... this many seconds after the window opened (default 3),
+                                  for the --screenshot before it
           --quit-after SECONDS    close the game after this many seconds
           --record FILE           record pointer and key input frame by frame (fixed time step)
           --replay FILE           play a recording back (the same game again), then quit
           --seed N                random seed (a recording keeps its own)
           --settings FILE         publisher settings (default: settings.json in the saves folder)
+          --contact-sheet DIR     write every sprite as PNG contact sheets and every sound as WAV, then exit
+          --density D             pixels per canvas unit for --contact-sheet (default 1)
           --help                  this text
         """;
 
     public string? SavesFolder { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
-    public string? ScreenshotPath { get; private set; }
-    public float ScreenshotAt { get; private set; } = 3f;
+    /// <summary>Screenshots to take: where, and how many seconds after the window opened.</summary>
+    public List<(string Path, float At)> Screenshots { get; } = [];
     public float? QuitAfter { get; private set; }
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
     public int? Seed { get; private set; }
     public string? SettingsPath { get; private set; }
+    public string? ContactSheetFolder { get; private set; }
+    public float Density { get; private set; } = 1f;
     public bool Help { get; private set; }
 
     public static CommandLineOptions Parse(string[] args)
@@ -57,10 +62,16 @@ internal sealed class CommandLineOptions
                         throw new FormatException($"--screenshot needs a .png file name, not '{shot}'.");
                     }
 
-                    o.ScreenshotPath = Path.GetFullPath(shot);
+                    o.Screenshots.Add((Path.GetFullPath(shot), 3f));
                     break;
                 case "--screenshot-at":
-                    o.ScreenshotAt = Seconds(name, Value());
+                    var at = Seconds(name, Value());
+                    if (o.Screenshots.Count == 0)
+                    {
+                        throw new FormatException("--screenshot-at needs a --screenshot before it.");
+                    }
+
+                    o.Screenshots[^1] = (o.Screenshots[^1].Path, at);
                     break;
                 case "--quit-after":
                     o.QuitAfter = Seconds(name, Value());
@@ -85,6 +96,15 @@ internal sealed class CommandLineOptions
                     }
 
                     o.SettingsPath = settings;
+                    break;
+                case "--contact-sheet":
+                    o.ContactSheetFolder = Path.GetFullPath(NotEmpty(name, Value()));
+                    break;
+                case "--density":
+                    var text = Value();
+                    o.Density = float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d is > 0 and <= 4
+                        ? d
+                        : throw new FormatException($"--density needs a number above 0 and at most 4, not '{text}'.");
                     break;
                 case "--seed":
                     var seed = Value();

@@ -21,6 +21,14 @@ if (options.Help)
     return 0;
 }
 
+if (options.ContactSheetFolder is { } sheets)
+{
+    // For people to look at and listen to: no window needed.
+    var written = FossilFriends.Content.ContactSheet.Write(sheets, new FossilFriends.Content.ArtCatalogue(options.Density), new FossilFriends.Content.SoundCatalogue());
+    Console.WriteLine($"wrote {written.Count} files to {sheets}");
+    return 0;
+}
+
 InputRecording? replay = null;
 if (options.ReplayPath is not null)
 {
@@ -90,11 +98,13 @@ var world = new World(new WorldOptions
 game.Configure(world);
 world.Scenes.LoadScene(game.FirstScene);
 
-var screenshotTaken = options.ScreenshotPath is null;
+// Seconds since the window opened, on the game's own clock: with a fixed step (recording, replay)
+// that makes screenshots land on the same frame every time.
+var shots = new Queue<(string Path, float At)>(options.Screenshots.OrderBy(s => s.At));
 while (true)
 {
     var frame = input.Poll();
-    var now = window.RealTime;
+    var now = world.Time.RealTime;
     if (frame.CloseRequested || world.Application.QuitRequested
         || (options.QuitAfter is { } quit && now >= quit)
         || (input is ReplayInputSource { Finished: true }))
@@ -102,10 +112,9 @@ while (true)
         break;
     }
 
-    if (!screenshotTaken && now >= options.ScreenshotAt)
+    if (shots.Count > 0 && now >= shots.Peek().At)
     {
-        window.RequestScreenshot(options.ScreenshotPath!);
-        screenshotTaken = true;
+        window.RequestScreenshot(shots.Dequeue().Path);
     }
 
     var before = window.RealTime;

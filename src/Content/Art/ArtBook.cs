@@ -106,6 +106,7 @@ public static class ArtBook
         yield return new(ArtNames.Pickaxe, DigToolArt.PickaxeSize, DigToolArt.PaintPickaxe, DigToolArt.PickaxePivot);
         yield return new(ArtNames.DigSidePanel, SidePanelArt.Size, SidePanelArt.PaintDig, Border: SidePanelArt.Border);
         yield return new(ArtNames.DustPuff, DigToolArt.DustSize, DigToolArt.PaintDust);
+        yield return new(ArtNames.PointerHand, new Vector2(PointerHandArt.Width, PointerHandArt.Height), PointerHandArt.Paint, new Vector2(0.33f, 1f));
     }
 
     private static ArtRecipe Button(string name, SkiaSharp.SKColor color, ButtonArt.Icon icon)

@@ -147,6 +147,7 @@ public static class ArtNames
 
     /// <summary>220x150 puff of dust thrown up by a strike; fades at its edges.</summary>
     public const string DustPuff = "DustPuff";
+    public const string PointerHand = "PointerHand";
 
     /// <summary>Buttons, pop-ups and signs shared by many scenes.</summary>
     public static IReadOnlyList<string> InterfaceKit { get; } =
@@ -168,7 +169,7 @@ public static class ArtNames
     public static IReadOnlyList<string> DiggingKit { get; } =
     [
         DigGround, DigSpot, Crack1, Crack2, Crack3, Crack4, CrackMask1, CrackMask2, CrackMask3, CrackMask4,
-        Pickaxe, DigSidePanel, DustPuff,
+        Pickaxe, DigSidePanel, DustPuff, PointerHand,
     ];
 
     // Last: the lists above must be made before this one joins them.

@@ -46,7 +46,15 @@ public sealed class HeadlessHost
     public float Time => World.Time.Time;
     public string Scene => World.Scenes.ActiveSceneName;
 
-    public void Step() => World.Step(FrameTime, input.Poll());
+    /// <summary>When set, every frame's input is kept here: a recording the real program can replay.</summary>
+    public InputRecording? Recorder { get; set; }
+
+    public void Step()
+    {
+        var frame = input.Poll();
+        Recorder?.Frames.Add(frame.Clone());
+        World.Step(FrameTime, frame);
+    }
 
     public void RunFrames(int frames)
     {

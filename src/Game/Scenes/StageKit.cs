@@ -8,7 +8,7 @@ namespace FossilFriends.Game;
 internal static class StageKit
 {
     /// <summary>The hint hand's picture.</summary>
-    public const string HandSprite = ArtNames.Glow;
+    public const string HandSprite = ArtNames.PointerHand;
 
     /// <summary>The side panel at the right: a vertical layout of six slots "Slot1".."Slot6".</summary>
     public static (VerticalLayoutGroup Layout, List<SceneObject> Slots) SidePanel(World world, Transform parent, GameAssets assets, string panelSprite)
@@ -95,8 +95,9 @@ internal static class StageKit
         root.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var ghost = SceneKit.Image(SceneKit.Rect(world, "Ghost", root.Transform, new Vector2(100, 100)), null, new Color(1, 1, 1, 0.55f));
         ghost.Enabled = false;
-        var hand = SceneKit.Sprite(world, "Hand", root.Transform, assets.Sprite(HandSprite), new Vector2(40, -70));
-        hand.RectTransform.Pivot = new Vector2(0.3f, 0.9f);
+        // The fingertip (the sprite's pivot) touches the point the hand shows.
+        var hand = SceneKit.Sprite(world, "Hand", root.Transform, assets.Sprite(HandSprite), Vector2.Zero);
+        hand.RectTransform.Pivot = assets.Sprite(HandSprite).Pivot;
         var animator = root.AddComponent<Animator>();
         animator.AddState("hiddenDef", new AnimationClip("hiddenDef", 0).Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Constant(0f)));
         animator.AddState("Show", new AnimationClip("Show", 0.3f).Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Linear(0, 0, 0.3f, 1))

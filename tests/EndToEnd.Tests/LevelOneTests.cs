@@ -1,0 +1,139 @@
+using System.Numerics;
+using FossilFriends.Engine;
+using FossilFriends.Game;
+using SkiaSharp;
+
+namespace FossilFriends.EndToEnd.Tests;
+
+/// <summary>
+/// Level 1 from the home screen back to the map in the real window. The input is worked out by
+/// playing the same game on the headless host (same seed, size and time step) and recorded; the real
+/// program replays it, takes screenshots along the way, and must end with level 1 completed.
+/// </summary>
+public sealed class LevelOneTests : IClassFixture<XvfbDisplayFixture>
+{
+    private const int Seed = 7;
+    private static readonly GameSettings Settings = new() { Ads = "off", ConnectivityTestAddress = "127.0.0.1" };
+    private readonly XvfbDisplay display;
+
+    public LevelOneTests(XvfbDisplayFixture fixture) => display = fixture.Display;
+
+    [Fact]
+    public void A_child_plays_level_one_from_the_home_screen_to_the_map_in_the_real_window()
+    {
+        var dir = GameProcess.ArtefactFolder("level1");
+        var (recording, moments) = PlayHeadless();
+        var replay = Path.Combine(dir, "level1.jsonl");
+        recording.Save(replay);
+        var settings = Path.Combine(dir, "settings.json");
+        File.WriteAllText(settings, Settings.ToJson());
+        File.WriteAllText(Path.Combine(dir, "preferences.json"), "{\"version\":1,\"ints\":{\"PrivacyPolicy\":1}}");
+
+        var args = new List<string> { "--saves", dir, "--settings", settings, "--replay", replay };
+        foreach (var (name, at) in moments)
+        {
+            args.AddRange(["--screenshot", Path.Combine(dir, name + ".png"), "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        }
+
+        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromMinutes(3), [.. args]);
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+
+        var game = new FossilFriendsGame(0.2f, Settings);
+        game.ResetStatics();
+        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(Path.Combine(dir, "preferences.json")) }));
+        GameData.GetLevelsData();
+        Assert.Equal((4, 1), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
+
+        foreach (var (name, _) in moments)
+        {
+            var file = Path.Combine(dir, name + ".png");
+            Assert.True(File.Exists(file), $"no screenshot {name}\n{output}");
+            using var bitmap = SKBitmap.Decode(file);
+            var colours = new HashSet<uint>();
+            for (var y = 0; y < bitmap.Height; y += 9)
+            {
+                for (var x = 0; x < bitmap.Width; x += 9)
+                {
+                    var c = bitmap.GetPixel(x, y);
+                    colours.Add((uint)((c.Red >> 3) << 10 | (c.Green >> 3) << 5 | (c.Blue >> 3)));
+                }
+            }
+
+            Assert.True(colours.Count > 150, $"{name}: only {colours.Count} colours");
+        }
+    }
+
+    private static (InputRecording, List<(string, float)>) PlayHeadless()
+    {
+        var prefs = new MemoryPreferenceBackend();
+        prefs.Save(new PreferenceData { Ints = { ["PrivacyPolicy"] = 1 } });
+        var host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = prefs, Seed = Seed });
+        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = 1280, Height = 720 };
+        var moments = new List<(string, float)>();
+        void Moment(string name) => moments.Add((name, host.World.Time.RealTimeSinceStartup));
+
+        Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
+        host.RunSeconds(2);
+        Moment("1-home");
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        host.RunSeconds(3.5f);
+        Moment("2-map");
+        host.Tap("Canvas/ScrollView/LevelsHolder/Level1");
+        Assert.True(host.RunUntil(() => host.Scene == "LevelGame1", 3));
+        host.RunSeconds(1.5f);
+        Moment("3-dig");
+
+        var digger = Camera.Main(host.World)!.GetComponent<LevelGame_Digger>()!;
+        var spots = host.Find("Canvas/DigSpots")!.Transform.Children.Select(c => c.SceneObject)
+            .Where(s => !s.DestroyPending && s.Transform.ChildCount > 0 && s.Transform.GetChild(0).ChildCount > 0).ToList();
+        foreach (var (spot, k) in spots.Select((s, k) => (s, k)))
+        {
+            var at = host.World.DrawList.ScreenPointOf(spot);
+            for (var i = 0; i < 5; i++)
+            {
+                host.Tap(at);
+                Assert.True(host.RunUntil(() => digger.bEnableDigg, 5));
+            }
+
+            if (k == 2)
+            {
+                Moment("4-dig-half");
+            }
+        }
+
+        host.RunSeconds(0.5f);
+        Moment("5-dig-done");
+        host.Tap("Canvas/NextHolder/NextButton");
+        Assert.True(host.RunUntil(() => host.Scene == "MainGamePuzzle", 3));
+        host.RunSeconds(1.5f);
+        Moment("6-puzzle");
+
+        var puzzle = Camera.Main(host.World)!.GetComponent<MainGamePuzzle>()!;
+        var camera = Camera.Main(host.World)!;
+        foreach (var bone in puzzle.dbpList.ToList())
+        {
+            var from = host.World.DrawList.ScreenPointOf(bone.SceneObject);
+            var to = camera.WorldToScreenPoint(new Vector3(bone.EndPosition, 0));
+            host.Input.Drag(from, to, 15, release: false);
+            for (var i = 0; i < 40; i++)
+            {
+                host.Input.Move(to, true);
+            }
+
+            host.Input.Move(to, false);
+            host.Flush();
+            Assert.True(host.RunUntil(() => !bone.Enabled, 3));
+        }
+
+        host.RunSeconds(2);
+        Moment("7-dinosaur");
+        host.RunSeconds(1.5f);
+        host.Tap("Canvas/NextHolder/NextButton");
+        Assert.True(host.RunUntil(() => host.Scene == "Map", 3));
+        host.RunSeconds(3.5f);
+        Moment("8-map-again");
+        host.RunSeconds(0.5f);
+        Assert.Equal(1, GameData.LastCompletedLevel);
+        return (host.Recorder, moments);
+    }
+}
