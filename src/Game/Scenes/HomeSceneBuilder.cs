@@ -41,9 +41,9 @@ internal static class HomeSceneBuilder
         var popUps = SceneKit.Stretched(world, "PopUps", canvas.Transform);
         home.PopUpResetMap = BuildReset(world, popUps, assets, home);
         home.PopUpRate = BuildRate(world, popUps, assets);
-        var (message, messageContent) = PopUpBuilder.Create(world, popUps.Transform, assets, "PopUpMessage", "", new Vector2(900, 560));
-        PopUpBuilder.Message(world, messageContent, assets, "", 260);
-        SceneKit.ActionButton(world, "ButtonOk", messageContent.Transform, assets.Sprite(ArtNames.PlayButton), new Vector2(0, -150), null, () => menus.ClosePopUpMenu(message), scale: 0.45f);
+        var (message, messageContent) = PopUpBuilder.Create(world, popUps.Transform, assets, "PopUpMessage", "", new Vector2(900, 620));
+        PopUpBuilder.Message(world, messageContent, assets, "", 180);
+        SceneKit.ActionButton(world, "ButtonOk", messageContent.Transform, assets.Sprite(ArtNames.YesButton), new Vector2(0, 70), new Vector2(0.5f, 0), () => menus.ClosePopUpMenu(message));
         menus.disabledObjects.AddRange([home.PopUpResetMap, home.PopUpRate, message]);
 
         SceneKit.Blocker(world, canvas);
@@ -57,23 +57,23 @@ internal static class HomeSceneBuilder
         var panel = SceneKit.Rect(world, "DrawerPanel", drawer.Transform, new Vector2(200, 720), new Vector2(0, -200), new Vector2(0.5f, 1));
         panel.RectTransform!.Pivot = new Vector2(0.5f, 1);
         panel.AddComponent<CanvasGroup>();
-        var y = -100f;
+        var y = -10f;
         foreach (var (name, sprite, method) in new[]
                  {
-                     ("ButtonReset", ArtNames.BackButton, nameof(HomeScene.btnResetMapClicked)),
-                     ("ButtonRate", ArtNames.PlayButton, nameof(HomeScene.btnRateUsClicked)),
-                     ("ButtonPrivacy", ArtNames.SettingsButton, nameof(HomeScene.PrivacyPolicy)),
-                     ("ButtonExit", ArtNames.HomeButton, nameof(HomeScene.ExitGame)),
+                     ("ButtonReset", ArtNames.ResetButton, nameof(HomeScene.btnResetMapClicked)),
+                     ("ButtonRate", ArtNames.RateButton, nameof(HomeScene.btnRateUsClicked)),
+                     ("ButtonPrivacy", ArtNames.PrivacyButton, nameof(HomeScene.PrivacyPolicy)),
+                     ("ButtonExit", ArtNames.ExitButton, nameof(HomeScene.ExitGame)),
                  })
         {
-            SceneKit.Button(world, name, panel.Transform, assets.Sprite(sprite), new Vector2(0, y - 70), new Vector2(0.5f, 1), home, method, scale: sprite == ArtNames.PlayButton ? 0.55f : 0.85f);
-            y -= 175;
+            SceneKit.Button(world, name, panel.Transform, assets.Sprite(sprite), new Vector2(0, y - 70), new Vector2(0.5f, 1), home, method, scale: 0.75f);
+            y -= 160;
         }
 
         var toggle = SceneKit.Button(world, "ButtonSettings", drawer.Transform, assets.Sprite(ArtNames.SettingsButton), new Vector2(0, -100), new Vector2(0.5f, 1), home, nameof(HomeScene.btnSettingsClicked));
         toggle.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
         home.SettingsOpen = SceneKit.Sprite(world, "SettingsOpen", toggle.Transform, assets.Sprite(ArtNames.SettingsButton));
-        home.SettingsClose = SceneKit.Sprite(world, "SettingsClose", toggle.Transform, assets.Sprite(ArtNames.BackButton));
+        home.SettingsClose = SceneKit.Sprite(world, "SettingsClose", toggle.Transform, assets.Sprite(ArtNames.SettingsCloseButton));
         home.SettingsClose.Enabled = false;
         home.animSettings = Drawer(drawer);
     }
@@ -104,28 +104,26 @@ internal static class HomeSceneBuilder
 
     private static SceneObject BuildReset(World world, SceneObject popUps, GameAssets assets, HomeScene home)
     {
-        var (popUp, content) = PopUpBuilder.Create(world, popUps.Transform, assets, "PopUpResetMap", "Start again?", new Vector2(900, 600));
-        PopUpBuilder.Message(world, content, assets, "All the dinosaurs will be buried again, ready to dig up from the first one.", 250);
-        SceneKit.Button(world, "ButtonYes", content.Transform, assets.Sprite(ArtNames.PlayButton), new Vector2(-150, -170), null, home, nameof(HomeScene.btnResetYesClicked), scale: 0.5f);
-        SceneKit.Button(world, "ButtonNo", content.Transform, assets.Sprite(ArtNames.BackButton), new Vector2(150, -170), null, home, nameof(HomeScene.btnResetNoClicked), scale: 0.8f);
+        var (popUp, content) = PopUpBuilder.Create(world, popUps.Transform, assets, "PopUpResetMap", "Start again?", new Vector2(1000, 700));
+        PopUpBuilder.Message(world, content, assets, "All the dinosaurs will be buried again, ready to dig up from the first one.", 220);
+        SceneKit.Button(world, "ButtonYes", content.Transform, assets.Sprite(ArtNames.YesButton), new Vector2(-150, 85), new Vector2(0.5f, 0), home, nameof(HomeScene.btnResetYesClicked));
+        SceneKit.Button(world, "ButtonNo", content.Transform, assets.Sprite(ArtNames.NoButton), new Vector2(150, 85), new Vector2(0.5f, 0), home, nameof(HomeScene.btnResetNoClicked));
         return popUp;
     }
 
     private static SceneObject BuildRate(World world, SceneObject popUps, GameAssets assets)
     {
-        var (popUp, content) = PopUpBuilder.Create(world, popUps.Transform, assets, "PopUpRate", "Do you like Fossil Friends?", new Vector2(1000, 600));
+        var (popUp, content) = PopUpBuilder.Create(world, popUps.Transform, assets, "PopUpRate", "Do you like Fossil Friends?", new Vector2(1100, 700));
         var rate = popUp.AddComponent<Rate>();
-        var stars = SceneKit.Rect(world, "StarsHolder", content.Transform, new Vector2(900, 160), new Vector2(0, 40));
+        var stars = SceneKit.Rect(world, "StarsHolder", content.Transform, new Vector2(900, 160), new Vector2(0, -110), new Vector2(0.5f, 1));
         for (var i = 1; i <= 5; i++)
         {
-            var bg = SceneKit.Button(world, $"StarBG{i}", stars.Transform, assets.Sprite(ArtNames.Glow), new Vector2((i - 3) * 170, 0), null, rate, nameof(Rate.RateClicked), scale: 1.1f, argument: i);
-            bg.SceneObject.GetComponent<Image>()!.Color = Color.FromHex("#C9B48A");
-            var star = SceneKit.Sprite(world, $"Star{i}", bg.Transform, assets.Sprite(ArtNames.Glow));
-            star.Color = Color.FromHex("#FFC93C");
+            var bg = SceneKit.Button(world, $"StarBG{i}", stars.Transform, assets.Sprite(ArtNames.StarEmpty), new Vector2((i - 3) * 165, 0), null, rate, nameof(Rate.RateClicked), argument: i);
+            var star = SceneKit.Sprite(world, $"Star{i}", bg.Transform, assets.Sprite(ArtNames.StarLit));
             star.Enabled = false;
         }
 
-        SceneKit.Button(world, "ButtonNoThanks", content.Transform, assets.Sprite(ArtNames.BackButton), new Vector2(0, -170), null, rate, nameof(Rate.NoThanks), scale: 0.7f);
+        SceneKit.Button(world, "ButtonNoThanks", content.Transform, assets.Sprite(ArtNames.NoButton), new Vector2(0, 80), new Vector2(0.5f, 0), rate, nameof(Rate.NoThanks), scale: 0.8f);
         return popUp;
     }
 }

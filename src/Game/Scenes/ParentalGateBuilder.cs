@@ -15,30 +15,34 @@ internal static class ParentalGateBuilder
         var gate = canvas.AddComponent<ParentalGate>();
         var panel = SceneKit.Stretched(world, "GatePanel", canvas.Transform);
         SceneKit.Image(panel, assets.Sprite(ArtNames.White), new Color(0.1f, 0.12f, 0.16f, 0.8f), raycast: true);
-        var card = SceneKit.Rect(world, "Card", panel.Transform, new Vector2(1200, 760));
-        SceneKit.Image(card, assets.Sprite(ArtNames.White), Color.FromHex("#EEF2F5"), raycast: true);
+        // The card's art has a heading strip, a field for the sum and a round socket for the hold button.
+        var size = ParentalGateArt.Size;
+        Vector2 At(float x, float y) => new(x - (size.X / 2), (size.Y / 2) - y);
+        var card = SceneKit.Rect(world, "Card", panel.Transform, size);
+        SceneKit.Image(card, assets.Sprite(ArtNames.ParentalGatePanel), raycast: true);
         var dark = Color.FromHex("#34434F");
-        SceneKit.Label(world, "Title", card.Transform, "For grown-ups", 64, new Vector2(1100, 100), new Vector2(0, 300), dark);
-        SceneKit.Label(world, "Hint", card.Transform, "This opens a page outside the game. Solve the sum, or hold the button for three seconds.", 38, new Vector2(1080, 110), new Vector2(0, 200), dark);
-        gate.Question = SceneKit.Label(world, "Question", card.Transform, "", 80, new Vector2(600, 120), new Vector2(0, 70), dark);
+        SceneKit.Label(world, "Title", card.Transform, "For grown-ups", 52, new Vector2(900, 80), At(550, 80), Color.White);
+        var field = ParentalGateArt.SumArea;
+        gate.Question = SceneKit.Label(world, "Question", card.Transform, "", 72, new Vector2(300, 140), At(field.Left + 160, field.MidY), dark);
         for (var i = 0; i < 3; i++)
         {
-            var button = SceneKit.Button(world, $"Answer{i}", card.Transform, assets.Sprite(ArtNames.White), new Vector2((i - 1) * 230, -90), null, gate, nameof(ParentalGate.AnswerClicked), argument: i);
-            button.SceneObject.RectTransform!.SizeDelta = new Vector2(190, 130);
-            button.SceneObject.GetComponent<Image>()!.Color = Color.FromHex("#5B8DB8");
-            gate.AnswerLabels.Add(SceneKit.Label(world, "Label", button.Transform, "", 64, new Vector2(190, 130), color: Color.White));
+            var button = SceneKit.Button(world, $"Answer{i}", card.Transform, assets.Sprite(ArtNames.White), At(field.Left + 400 + (i * 140), field.MidY), null, gate, nameof(ParentalGate.AnswerClicked), argument: i);
+            button.SceneObject.RectTransform!.SizeDelta = new Vector2(120, 110);
+            button.SceneObject.GetComponent<Image>()!.Color = Color.FromHex("#6E8496");
+            gate.AnswerLabels.Add(SceneKit.Label(world, "Label", button.Transform, "", 60, new Vector2(120, 110), color: Color.White));
         }
 
-        var hold = SceneKit.Rect(world, "HoldButton", card.Transform, new Vector2(520, 110), new Vector2(0, -270));
-        SceneKit.Image(hold, assets.Sprite(ArtNames.White), Color.FromHex("#B9C6D1"), raycast: true);
+        var hold = SceneKit.Rect(world, "HoldButton", card.Transform, new Vector2(2 * (ParentalGateArt.HoldRadius - 20), 2 * (ParentalGateArt.HoldRadius - 20)), At(ParentalGateArt.HoldCentre.X, ParentalGateArt.HoldCentre.Y));
+        SceneKit.Image(hold, assets.Sprite(ArtNames.Glow), new Color(0.43f, 0.52f, 0.59f, 0.25f), raycast: true);
         var fill = SceneKit.Stretched(world, "Fill", hold.Transform);
-        var fillImage = SceneKit.Image(fill, assets.Sprite(ArtNames.White), Color.FromHex("#5B8DB8"));
+        var fillImage = SceneKit.Image(fill, assets.Sprite(ArtNames.Glow), Color.FromHex("#5B8DB8"));
         fillImage.Type = ImageType.Filled;
-        fillImage.FillMethod = FillMethod.Horizontal;
+        fillImage.FillMethod = FillMethod.Radial360;
         fillImage.FillAmount = 0;
-        SceneKit.Label(world, "Label", hold.Transform, "Hold for 3 seconds", 40, new Vector2(500, 100), color: dark);
+        SceneKit.Label(world, "Label", hold.Transform, "Hold", 44, new Vector2(200, 80), color: dark);
         gate.Hold = hold.AddComponent<HoldButton>(h => h.Fill = fillImage);
-        SceneKit.Button(world, "ButtonClose", card.Transform, assets.Sprite(ArtNames.BackButton), new Vector2(-80, -80), new Vector2(1, 1), gate, nameof(ParentalGate.CloseClicked), scale: 0.6f);
+        SceneKit.Label(world, "Hint", card.Transform, "This opens a page outside the game: solve the sum, or hold the button for three seconds.", 32, new Vector2(1000, 70), At(550, 665), dark);
+        SceneKit.Button(world, "ButtonClose", card.Transform, assets.Sprite(ArtNames.NoButton), new Vector2(-60, -60), new Vector2(1, 1), gate, nameof(ParentalGate.CloseClicked), scale: 0.6f);
         gate.Panel = panel;
     }
 }

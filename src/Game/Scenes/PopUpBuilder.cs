@@ -22,27 +22,31 @@ internal static class PopUpBuilder
         SceneKit.Image(veil, assets.Sprite(ArtNames.White), new Color(0.12f, 0.08f, 0.2f, 0.55f), raycast: true);
         var holder = SceneKit.Rect(world, "AnimationHolder", popUp.Transform, size);
         holder.AddComponent<CanvasGroup>();
+
+        // The card is nine-sliced: its title band and message area keep their look at any size.
         var body = SceneKit.Stretched(world, "Body", holder.Transform);
-        SceneKit.Image(body, assets.Sprite(ArtNames.White), Color.FromHex("#FFF6E3"), raycast: true);
-        var header = SceneKit.Rect(world, "HeaderHolder", body.Transform, new Vector2(size.X - 80, 120), new Vector2(0, -20), new Vector2(0.5f, 1));
+        SceneKit.Image(body, assets.Sprite(ArtNames.PopUpPanel), raycast: true);
+        var header = SceneKit.Rect(world, "HeaderHolder", body.Transform, new Vector2(size.X - 220, 130), new Vector2(0, -(PopUpArt.TitleCentreFromTop - 65)), new Vector2(0.5f, 1));
         header.RectTransform!.Pivot = new Vector2(0.5f, 1);
-        SceneKit.Image(header, assets.Sprite(ArtNames.White), Color.FromHex("#FF9F43"));
-        var titleLabel = SceneKit.Label(world, "TextHeader", header.Transform, title, 64, new Vector2(size.X - 120, 110), color: Color.White);
+        var titleLabel = SceneKit.Label(world, "TextHeader", header.Transform, title, 60, Vector2.Zero, color: Color.White);
         titleLabel.RectTransform.Stretch();
-        var content = SceneKit.Rect(world, "ContentHolder", body.Transform, new Vector2(size.X - 80, size.Y - 180), new Vector2(0, -70));
+        var contentHeight = size.Y - PopUpArt.MessageTop - PopUpArt.MessageInset;
+        var content = SceneKit.Rect(world, "ContentHolder", body.Transform, new Vector2(size.X - (2 * PopUpArt.MessageInset), contentHeight),
+            new Vector2(0, -PopUpArt.MessageTop), new Vector2(0.5f, 1));
+        content.RectTransform!.Pivot = new Vector2(0.5f, 1);
         popUp.AddComponent<Menu>();
         Animate(popUp);
         return (popUp, content);
     }
 
-    /// <summary>A message area "TextBG/TextMessage" inside a pop-up's content.</summary>
+    /// <summary>A message area "TextBG/TextMessage" at the top of a pop-up's content.</summary>
     public static Text Message(World world, SceneObject content, GameAssets assets, string text, float height)
     {
-        var bg = SceneKit.Rect(world, "TextBG", content.Transform, new Vector2(content.RectTransform!.SizeDelta.X, height), new Vector2(0, -10), new Vector2(0.5f, 1));
+        _ = assets;
+        var bg = SceneKit.Rect(world, "TextBG", content.Transform, new Vector2(content.RectTransform!.SizeDelta.X, height), Vector2.Zero, new Vector2(0.5f, 1));
         bg.RectTransform!.Pivot = new Vector2(0.5f, 1);
-        SceneKit.Image(bg, assets.Sprite(ArtNames.White), Color.FromHex("#F6E7C8"));
         var label = SceneKit.Label(world, "TextMessage", bg.Transform, text, 46, Vector2.Zero, color: Color.FromHex("#6B4A2B"));
-        label.RectTransform.Stretch(24);
+        label.RectTransform.Stretch(30);
         return label;
     }
 

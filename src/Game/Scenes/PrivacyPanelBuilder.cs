@@ -17,14 +17,14 @@ internal static class PrivacyPanelBuilder
         var canvas = SceneKit.Canvas(world, "PrivacyCanvas", SortingOrder);
         var panel = SceneKit.Stretched(world, "PrivacyPanel", canvas.Transform);
         SceneKit.Image(panel, assets.Sprite(ArtNames.White), new Color(0.12f, 0.08f, 0.2f, 0.7f), raycast: true);
-        var card = SceneKit.Rect(world, "Card", panel.Transform, new Vector2(1100, 700));
-        SceneKit.Image(card, assets.Sprite(ArtNames.White), Color.FromHex("#FFF6E3"), raycast: true);
-        SceneKit.Label(world, "Title", card.Transform, "Hello, grown-ups!", 70, new Vector2(1000, 110), new Vector2(0, 250), Color.FromHex("#6B4A2B"));
+        var card = SceneKit.Rect(world, "Card", panel.Transform, new Vector2(1200, 760));
+        SceneKit.Image(card, assets.Sprite(ArtNames.PopUpPanel), raycast: true);
+        SceneKit.Label(world, "Title", card.Transform, "Hello, grown-ups!", 62, new Vector2(1000, 110), new Vector2(0, 380 - PopUpArt.TitleCentreFromTop), Color.White);
         SceneKit.Label(world, "Text", card.Transform,
-            "Fossil Friends keeps its progress on this computer only. Ads are marked and made for children. Tap the tick to start; the shield opens our privacy page.",
-            44, new Vector2(960, 280), new Vector2(0, 40), Color.FromHex("#6B4A2B"));
+            "Fossil Friends keeps its progress on this computer only. Its ads are marked and made for children, and links out of the game ask a grown-up first. Tap the tick to start; the shield opens our privacy page.",
+            40, new Vector2(1000, 300), new Vector2(0, 40), Color.FromHex("#6B4A2B"));
         var policy = panel.AddComponent<PrivacyPolicy>();
-        SceneKit.Button(world, "ButtonAccept", card.Transform, assets.Sprite(ArtNames.PlayButton), new Vector2(170, -220), null, policy, nameof(PrivacyPolicy.Accept), scale: 0.6f);
-        SceneKit.Button(world, "ButtonVisit", card.Transform, assets.Sprite(ArtNames.SettingsButton), new Vector2(-170, -220), null, policy, nameof(PrivacyPolicy.Visit), scale: 0.9f);
+        SceneKit.Button(world, "ButtonAccept", card.Transform, assets.Sprite(ArtNames.YesButton), new Vector2(170, -230), null, policy, nameof(PrivacyPolicy.Accept));
+        SceneKit.Button(world, "ButtonVisit", card.Transform, assets.Sprite(ArtNames.PrivacyButton), new Vector2(-170, -230), null, policy, nameof(PrivacyPolicy.Visit), scale: 0.8f);
     }
 }
