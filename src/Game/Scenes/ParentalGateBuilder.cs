@@ -23,13 +23,13 @@ internal static class ParentalGateBuilder
         var dark = Color.FromHex("#34434F");
         SceneKit.Label(world, "Title", card.Transform, "For grown-ups", 52, new Vector2(900, 80), At(550, 80), Color.White);
         var field = ParentalGateArt.SumArea;
-        gate.Question = SceneKit.Label(world, "Question", card.Transform, "", 72, new Vector2(300, 140), At(field.Left + 160, field.MidY), dark);
+        gate.Question = SceneKit.Label(world, "Question", card.Transform, "", 60, new Vector2(340, 140), At(field.Left + 180, field.MidY), dark);
         for (var i = 0; i < 3; i++)
         {
-            var button = SceneKit.Button(world, $"Answer{i}", card.Transform, assets.Sprite(ArtNames.White), At(field.Left + 400 + (i * 140), field.MidY), null, gate, nameof(ParentalGate.AnswerClicked), argument: i);
-            button.SceneObject.RectTransform!.SizeDelta = new Vector2(120, 110);
+            var button = SceneKit.Button(world, $"Answer{i}", card.Transform, assets.Sprite(ArtNames.White), At(field.Left + 400 + (i * 125), field.MidY), null, gate, nameof(ParentalGate.AnswerClicked), argument: i);
+            button.SceneObject.RectTransform!.SizeDelta = new Vector2(110, 110);
             button.SceneObject.GetComponent<Image>()!.Color = Color.FromHex("#6E8496");
-            gate.AnswerLabels.Add(SceneKit.Label(world, "Label", button.Transform, "", 60, new Vector2(120, 110), color: Color.White));
+            gate.AnswerLabels.Add(SceneKit.Label(world, "Label", button.Transform, "", 56, new Vector2(110, 110), color: Color.White));
         }
 
         var hold = SceneKit.Rect(world, "HoldButton", card.Transform, new Vector2(2 * (ParentalGateArt.HoldRadius - 20), 2 * (ParentalGateArt.HoldRadius - 20)), At(ParentalGateArt.HoldCentre.X, ParentalGateArt.HoldCentre.Y));
@@ -41,7 +41,7 @@ internal static class ParentalGateBuilder
         fillImage.FillAmount = 0;
         SceneKit.Label(world, "Label", hold.Transform, "Hold", 44, new Vector2(200, 80), color: dark);
         gate.Hold = hold.AddComponent<HoldButton>(h => h.Fill = fillImage);
-        SceneKit.Label(world, "Hint", card.Transform, "This opens a page outside the game: solve the sum, or hold the button for three seconds.", 32, new Vector2(1000, 70), At(550, 665), dark);
+        SceneKit.Label(world, "Hint", card.Transform, "A page outside the game will open. Solve the sum, or hold the button for three seconds.", 30, new Vector2(1000, 80), At(550, 655), dark);
         SceneKit.Button(world, "ButtonClose", card.Transform, assets.Sprite(ArtNames.NoButton), new Vector2(-60, -60), new Vector2(1, 1), gate, nameof(ParentalGate.CloseClicked), scale: 0.6f);
         gate.Panel = panel;
     }
