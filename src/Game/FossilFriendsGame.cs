@@ -49,19 +49,41 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         GameServices.Notifier = notifier ?? new GameServices.NullNotifier();
         GameServices.Pinger = pinger ?? new SystemPinger();
         GameData.RunLog = world.Log;
-        var assets = GameAssets.For(density ?? (world.Screen.Height / Canvas.ReferenceHeight));
+        var assets = AssetsFor(world);
         Assets = assets;
 
         // The intro needs only its own few sprites; everything else is painted while it plays.
         assets.Art.Preload(IntroSceneBuilder.Sprites);
         WarmUp = assets.WarmUpAsync();
-        world.Scenes.Register(IntroScene, w => IntroSceneBuilder.Build(w, assets));
-        world.Scenes.Register("Splash", w => SplashSceneBuilder.Build(w, assets));
-        world.Scenes.Register("HomeScene", w => HomeSceneBuilder.Build(w, assets));
-        world.Scenes.Register("Map", w => MapSceneBuilder.Build(w, assets));
+        Register(world, IntroScene, IntroSceneBuilder.Build);
+        Register(world, "Splash", SplashSceneBuilder.Build);
+        Register(world, "HomeScene", HomeSceneBuilder.Build);
+        Register(world, "Map", MapSceneBuilder.Build);
         world.Scenes.Register(LevelTransition.TransitionSceneName, TransitionSceneBuilder.Build);
-        world.Scenes.Register(DiggingSceneBuilder.SceneName, w => DiggingSceneBuilder.Build(w, assets));
-        world.Scenes.Register("MainGamePuzzle", w => PuzzleSceneBuilder.Build(w, assets));
+        Register(world, DiggingSceneBuilder.SceneName, DiggingSceneBuilder.Build);
+        Register(world, "MainGamePuzzle", PuzzleSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
     }
+
+    /// <summary>
+    /// Pixels per canvas unit for the window as it is now, in steps of 1/6 (0.667 at 720p, 1 at 1080p,
+    /// 2 at 4K), so that a small resize repaints nothing and full screen gets crisp sprites.
+    /// </summary>
+    public static float DensityFor(int screenHeight) => Math.Clamp(MathF.Ceiling(screenHeight / Canvas.ReferenceHeight * 6f - 0.01f) / 6f, 0.5f, 4f);
+
+    private GameAssets AssetsFor(World world) => GameAssets.For(density ?? DensityFor(world.Screen.Height));
+
+    /// <summary>Each scene is painted at the density of the window when it loads (the curtain hides the painting).</summary>
+    private void Register(World world, string scene, Action<World, GameAssets> build) =>
+        world.Scenes.Register(scene, w =>
+        {
+            var assets = AssetsFor(w);
+            if (assets.Art != Assets?.Art)
+            {
+                Assets = assets;
+                DinoTemplates.Register(w, assets.Art);
+            }
+
+            build(w, assets);
+        });
 }

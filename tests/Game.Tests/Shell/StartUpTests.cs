@@ -49,4 +49,31 @@ public sealed class StartUpTests
         Assert.Equal(1f, steps[^1], 4);
         Assert.InRange(host.Time - splashStart, 1.0f, 1.15f);
     }
+
+    [Theory]
+    [InlineData(720, 0.667f)]
+    [InlineData(768, 0.833f)]
+    [InlineData(1080, 1f)]
+    [InlineData(1440, 1.333f)]
+    [InlineData(2160, 2f)]
+    [InlineData(300, 0.5f)]
+    public void Sprites_are_painted_at_the_windows_density_in_sixths(int height, float density) =>
+        Assert.Equal(density, FossilFriendsGame.DensityFor(height), 3);
+
+    [Fact]
+    public void A_scene_loaded_after_the_window_grew_is_painted_at_the_new_density()
+    {
+        var host = new HeadlessHost(new FossilFriendsGame(settings: GameHost.Offline), new HeadlessOptions { Preferences = GameHost.Prefs(), Width = 1280, Height = 720 });
+        Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
+        var small = host.Find("Canvas/Background")!.GetComponent<Image>()!.Sprite!;
+        host.Platform.ScreenWidth = 1920;
+        host.Platform.ScreenHeight = 1080;
+        host.RunSeconds(2);
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        host.RunSeconds(0.2f);
+        Assert.Equal("Map", host.Scene);
+        var tile = host.Find("Canvas/ScrollView/LevelsHolder/Tiles/Tile1")!.GetComponent<Image>()!.Sprite!;
+        Assert.Equal(1f, tile.Density, 2);
+        Assert.Equal(0.667f, small.Density, 2);
+    }
 }
