@@ -60,19 +60,7 @@ internal static class MapSceneBuilder
         map.CharacterImage = character.RectTransform;
         map.UnlockLevelPanel = UnlockPanel(world, assets, marker, map);
 
-        var burst = SceneKit.Rect(world, "psLevel", content.Transform, new Vector2(10, 10), Vector2.Zero, Vector2.Zero);
-        map.psLevel = burst.AddComponent<ParticleSystem>(p =>
-        {
-            p.Sprite = assets.Sprite(ArtNames.Glow);
-            p.Burst = 24;
-            p.StartSize = new FloatRange(24, 48);
-            p.StartSpeed = new FloatRange(250, 520);
-            p.Lifetime = new FloatRange(0.5f, 0.9f);
-            p.Gravity = new Vector2(0, -500);
-            p.StartColorMin = Color.FromHex("#FFE38F");
-            p.StartColorMax = Color.FromHex("#FFFFFF");
-            p.FadeOut = true;
-        });
+        map.psLevel = StageKit.Burst(world, content.Transform, assets, "psLevel");
 
         map.ComingSoon = ComingSoonBubble(world, assets, content);
         map.scrollRect = scroll;
