@@ -5,12 +5,11 @@ namespace FossilFriends.Engine.RaylibBackend;
 /// <summary>What one source is playing: its own alias of the clip's sound, so voices never share playback state.</summary>
 internal sealed class AudioVoice
 {
-    public AudioVoice(AudioClip clip, RlSound sound, bool ownsSound, bool loop, float volume, float pitch)
+    public AudioVoice(AudioClip clip, RlSound sound, bool ownsSound, float volume, float pitch)
     {
         Clip = clip;
         Sound = sound;
         OwnsSound = ownsSound;
-        Loop = loop;
         Volume = volume;
         Pitch = pitch;
     }
@@ -21,7 +20,6 @@ internal sealed class AudioVoice
     public RlSound Sound { get; set; }
 
     public bool OwnsSound { get; set; }
-    public bool Loop { get; }
     public float Volume { get; set; }
     public float Pitch { get; }
     public bool Paused { get; set; }

@@ -12,6 +12,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private readonly Dictionary<AudioClip, RlSound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, AudioVoice> voices = [];
+    private readonly Dictionary<int, LoopVoice> loops = [];
     private bool disposed;
 
     public RaylibAudioDevice(Log log)
@@ -50,9 +51,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
 
-        if (loop && startTime > 0)
+        if (loop)
         {
-            startTime %= clip.Length;
+            loops[voice] = new LoopVoice(clip, Math.Max(0f, volume), Math.Max(0.01f, pitch), startTime);
+            return;
         }
 
         var startFrame = (int)(Math.Max(0f, startTime) * clip.SampleRate);
@@ -61,11 +63,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
 
-        // Raylib cannot seek a sound, so a start part-way in plays a copy of the rest of the clip;
-        // a loop returns to the whole clip once that has finished.
+        // Raylib cannot seek a sound, so a start part-way in plays a copy of the rest of the clip.
         var owns = startFrame > 0;
         var sound = owns ? LoadSound(clip, startFrame) : Raylib.LoadSoundAlias(GetSound(clip));
-        var v = new AudioVoice(clip, sound, owns, loop, Math.Max(0f, volume), Math.Max(0.01f, pitch));
+        var v = new AudioVoice(clip, sound, owns, Math.Max(0f, volume), Math.Max(0.01f, pitch));
         v.Apply();
         Raylib.PlaySound(sound);
         voices[voice] = v;
@@ -77,10 +78,20 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             v.Release();
         }
+
+        if (loops.Remove(voice, out var l))
+        {
+            l.Dispose();
+        }
     }
 
     public void SetVolume(int voice, float volume)
     {
+        if (loops.TryGetValue(voice, out var l))
+        {
+            l.SetVolume(Math.Max(0f, volume));
+        }
+
         if (voices.TryGetValue(voice, out var v))
         {
             v.Volume = Math.Max(0f, volume);
@@ -90,6 +101,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetPaused(int voice, bool paused)
     {
+        if (loops.TryGetValue(voice, out var l) && l.Paused != paused)
+        {
+            l.SetPaused(paused);
+        }
+
         if (!voices.TryGetValue(voice, out var v) || v.Paused == paused)
         {
             return;
@@ -108,22 +124,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update()
     {
-        foreach (var v in voices.Values)
+        foreach (var l in loops.Values)
         {
-            if (!v.Loop || v.Paused || Raylib.IsSoundPlaying(v.Sound))
-            {
-                continue;
-            }
-
-            if (v.OwnsSound)
-            {
-                Raylib.UnloadSound(v.Sound);
-                v.Sound = Raylib.LoadSoundAlias(GetSound(v.Clip));
-                v.OwnsSound = false;
-                v.Apply();
-            }
-
-            Raylib.PlaySound(v.Sound);
+            l.Update();
         }
     }
 
@@ -139,6 +142,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             v.Release();
         }
+
+        foreach (var l in loops.Values)
+        {
+            l.Dispose();
+        }
+
+        loops.Clear();
 
         // Aliases share the clip sounds' samples, so they go first.
         voices.Clear();
