@@ -1,3 +1,4 @@
+using System.Numerics;
 using FossilFriends.Content;
 using FossilFriends.Engine;
 
@@ -11,6 +12,9 @@ internal static class RunServices
 {
     public const int CurtainSortingOrder = 100;
 
+    /// <summary>The touch sparkle: over the curtain and the ads, under the parental gate.</summary>
+    public const int TouchSortingOrder = 150;
+
     public static void Create(World world, GameAssets assets)
     {
         world.CreateObject("GlobalVariables").AddComponent<GlobalVariables>();
@@ -20,6 +24,7 @@ internal static class RunServices
         world.CreateObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         world.CreateObject("InternetConnectivity").AddComponent<InternetConnectivity>();
         ParentalGateBuilder.Build(world, assets);
+        CreateTouchFeedback(world, assets);
     }
 
     private static void CreateCurtain(World world, GameAssets assets)
@@ -31,6 +36,23 @@ internal static class RunServices
         SceneKit.Image(cover, assets.Sprite(ArtNames.Curtain));
         CurtainAnimation.Attach(image);
         image.AddComponent<AnimationEvents>();
+    }
+
+    private static void CreateTouchFeedback(World world, GameAssets assets)
+    {
+        var canvas = SceneKit.Canvas(world, "TouchFeedback", TouchSortingOrder);
+        var sparkle = SceneKit.Rect(world, "Sparkle", canvas.Transform, new Vector2(10, 10));
+        canvas.AddComponent<TouchFeedback>(t => t.Sparkle = sparkle.AddComponent<ParticleSystem>(p =>
+        {
+            p.Sprite = assets.Sprite(ArtNames.Glow);
+            p.Burst = 7;
+            p.StartSize = new FloatRange(16, 30);
+            p.StartSpeed = new FloatRange(120, 260);
+            p.Lifetime = new FloatRange(0.25f, 0.45f);
+            p.StartColorMin = Color.FromHex("#FFE38F");
+            p.StartColorMax = Color.White;
+            p.FadeOut = true;
+        }));
     }
 
     private static void CreateSound(World world, GameAssets assets)

@@ -38,7 +38,8 @@ public sealed class EscapeButtonManager : Behaviour
             Log.Info(stack.Peek());
         }
 
-        if (bDisableEsc || !Input.GetKeyDown(Key.Escape))
+        // A full-screen ad has its own close button; the back key must not change the scene behind it.
+        if (bDisableEsc || !Input.GetKeyDown(Key.Escape) || AdsManager.instance?.Network?.IsShowingFullScreenAd == true)
         {
             return;
         }
