@@ -12,7 +12,7 @@ namespace FossilFriends.Game;
 internal static class PuzzleSceneBuilder
 {
     public const float FinishLength = 1.2f;
-    public static readonly Vector2 BoardCentre = new(-170, -10);
+    public static readonly Vector2 BoardCentre = new(-125, -10);
 
     public static void Build(World world, GameAssets assets)
     {
