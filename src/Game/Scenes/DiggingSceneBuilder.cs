@@ -55,6 +55,7 @@ internal static class DiggingSceneBuilder
         digger.psCollected = StageKit.Burst(world, canvas.Transform, assets);
         (digger.Pickax, digger.animPickax) = Pickaxe(world, canvas.Transform, assets);
         StageKit.BackButton(world, canvas.Transform, assets, digger, nameof(LevelGame_Digger.ButtonBackClicked));
+        StageKit.SettingsDrawer(world, canvas.Transform, assets);
         digger.NextButton = StageKit.NextButton(world, canvas.Transform, assets, digger, nameof(LevelGame_Digger.ButtonNextClicked));
         digger.NextButtonSprite = assets.Sprite(ArtNames.NextButtonLit);
         world.CreateObject("BoneReveal").AddComponent<BoneReveal>(r => r.Digger = digger);

@@ -60,6 +60,34 @@ internal static class StageKit
         return group;
     }
 
+    /// <summary>
+    /// The levels' settings drawer "SettingsDrawer" next to Back: its toggle drops down a home button
+    /// (to the map) and the combined sound button. Every part is tagged "Button" so a tap on it never digs.
+    /// </summary>
+    public static SettingsMenu SettingsDrawer(World world, Transform parent, GameAssets assets)
+    {
+        var drawer = SceneKit.Rect(world, "SettingsDrawer", parent, new Vector2(200, 700), new Vector2(320, -110), new Vector2(0, 1));
+        drawer.RectTransform!.Pivot = new Vector2(0.5f, 1);
+        var menu = drawer.AddComponent<SettingsMenu>();
+        var panel = SceneKit.Rect(world, "DrawerPanel", drawer.Transform, new Vector2(200, 400), new Vector2(0, -200), new Vector2(0.5f, 1));
+        panel.RectTransform!.Pivot = new Vector2(0.5f, 1);
+        panel.AddComponent<CanvasGroup>();
+        SceneKit.Button(world, "ButtonHome", panel.Transform, assets.Sprite(ArtNames.HomeButton), new Vector2(0, -80), new Vector2(0.5f, 1), menu, nameof(SettingsMenu.ButtonHomeClicked), scale: 0.75f).SceneObject.Tag = "Button";
+        var sound = SceneKit.Button(world, "ButtonSound", panel.Transform, assets.Sprite(ArtNames.SoundOnButton), new Vector2(0, -240), new Vector2(0.5f, 1), menu, nameof(SettingsMenu.ButtonSoundClicked), scale: 0.75f);
+        sound.SceneObject.Tag = "Button";
+        sound.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
+        menu.SoundOn = SceneKit.Image(SceneKit.Stretched(world, "SoundOn", sound.Transform), assets.Sprite(ArtNames.SoundOnButton));
+        menu.SoundOff = SceneKit.Image(SceneKit.Stretched(world, "SoundOff", sound.Transform), assets.Sprite(ArtNames.SoundOffButton));
+        var toggle = SceneKit.Button(world, "ButtonSettings", drawer.Transform, assets.Sprite(ArtNames.SettingsButton), new Vector2(0, -100), new Vector2(0.5f, 1), menu, nameof(SettingsMenu.ButtonSettingsClicked), scale: 0.85f);
+        toggle.SceneObject.Tag = "Button";
+        toggle.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
+        menu.SettingsOpen = SceneKit.Image(SceneKit.Stretched(world, "SettingsOpen", toggle.Transform), assets.Sprite(ArtNames.SettingsButton));
+        menu.SettingsClose = SceneKit.Image(SceneKit.Stretched(world, "SettingsClose", toggle.Transform), assets.Sprite(ArtNames.SettingsCloseButton));
+        menu.SettingsClose.Enabled = false;
+        menu.animSettings = HomeSceneBuilder.Drawer(drawer);
+        return menu;
+    }
+
     public static Button BackButton(World world, Transform parent, GameAssets assets, Component target, string method)
     {
         var b = SceneKit.Button(world, "ButtonBack", parent, assets.Sprite(ArtNames.BackButton), new Vector2(130, -210), new Vector2(0, 1), target, method, scale: 0.85f);
