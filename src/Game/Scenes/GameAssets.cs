@@ -33,16 +33,14 @@ public sealed class GameAssets
     /// </summary>
     public Task WarmUpAsync() => Task.Run(() =>
     {
-        Parallel.Invoke(
-            // The twenty dinosaurs are painted when their level is chosen (seven sprites, a few tens of milliseconds).
-            () => Art.Preload(Art.Names.Where(n => !n.StartsWith("Dino", StringComparison.Ordinal))),
-            () =>
-            {
-                foreach (var name in Sounds.Names)
-                {
-                    Sounds.Get(name);
-                }
-            });
+        // Leave a core to the frame loop, so the intro and the loading bar keep their pace meanwhile.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+
+        // The twenty dinosaurs are painted when their level is chosen (seven sprites, a few tens of milliseconds).
+        var work = Art.Names.Where(n => !n.StartsWith("Dino", StringComparison.Ordinal))
+            .Select(n => (Action)(() => Art.Get(n)))
+            .Concat(Sounds.Names.Select(n => (Action)(() => Sounds.Get(n))));
+        Parallel.ForEach(work, options, job => job());
     });
 
     /// <summary>The clip of that name, or null while the studio has not made it.</summary>
