@@ -42,7 +42,7 @@ internal static class HomeSceneBuilder
         home.PopUpResetMap = BuildReset(world, popUps, assets, home);
         home.PopUpRate = BuildRate(world, popUps, assets);
         var (message, messageContent) = PopUpBuilder.Create(world, popUps.Transform, assets, "PopUpMessage", "", new Vector2(900, 620));
-        PopUpBuilder.Message(world, messageContent, assets, "", 180);
+        PopUpBuilder.Message(world, messageContent, "", 180);
         SceneKit.ActionButton(world, "ButtonOk", messageContent.Transform, assets.Sprite(ArtNames.YesButton), new Vector2(0, 70), new Vector2(0.5f, 0), () => menus.ClosePopUpMenu(message));
         menus.disabledObjects.AddRange([home.PopUpResetMap, home.PopUpRate, message]);
 
@@ -105,7 +105,7 @@ internal static class HomeSceneBuilder
     private static SceneObject BuildReset(World world, SceneObject popUps, GameAssets assets, HomeScene home)
     {
         var (popUp, content) = PopUpBuilder.Create(world, popUps.Transform, assets, "PopUpResetMap", "Start again?", new Vector2(1000, 700));
-        PopUpBuilder.Message(world, content, assets, "All the dinosaurs will be buried again, ready to dig up from the first one.", 220);
+        PopUpBuilder.Message(world, content, "All the dinosaurs will be buried again, ready to dig up from the first one.", 220);
         SceneKit.Button(world, "ButtonYes", content.Transform, assets.Sprite(ArtNames.YesButton), new Vector2(-150, 85), new Vector2(0.5f, 0), home, nameof(HomeScene.btnResetYesClicked));
         SceneKit.Button(world, "ButtonNo", content.Transform, assets.Sprite(ArtNames.NoButton), new Vector2(150, 85), new Vector2(0.5f, 0), home, nameof(HomeScene.btnResetNoClicked));
         return popUp;

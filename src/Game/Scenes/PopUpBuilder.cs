@@ -40,9 +40,8 @@ internal static class PopUpBuilder
     }
 
     /// <summary>A message area "TextBG/TextMessage" at the top of a pop-up's content.</summary>
-    public static Text Message(World world, SceneObject content, GameAssets assets, string text, float height)
+    public static Text Message(World world, SceneObject content, string text, float height)
     {
-        _ = assets;
         var bg = SceneKit.Rect(world, "TextBG", content.Transform, new Vector2(content.RectTransform!.SizeDelta.X, height), Vector2.Zero, new Vector2(0.5f, 1));
         bg.RectTransform!.Pivot = new Vector2(0.5f, 1);
         var label = SceneKit.Label(world, "TextMessage", bg.Transform, text, 46, Vector2.Zero, color: Color.FromHex("#6B4A2B"));

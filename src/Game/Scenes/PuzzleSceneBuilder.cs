@@ -57,11 +57,10 @@ internal static class PuzzleSceneBuilder
         var drag = SceneKit.Stretched(world, "DragItemParent", canvas.Transform);
         drag.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = true);
         var burst = StageKit.Burst(world, canvas.Transform, assets);
-        var back = StageKit.BackButton(world, canvas.Transform, assets, puzzle, nameof(MainGamePuzzle.ButtonBackClicked));
+        StageKit.BackButton(world, canvas.Transform, assets, puzzle, nameof(MainGamePuzzle.ButtonBackClicked));
         StageKit.SettingsDrawer(world, canvas.Transform, assets);
         var next = StageKit.NextButton(world, canvas.Transform, assets, puzzle, nameof(MainGamePuzzle.ButtonNextClicked));
         var hand = StageKit.Hand(world, canvas.Transform, assets);
-        _ = back;
 
         puzzle.BonesHolder = layout;
         puzzle.BoneHolders = slots;

@@ -128,7 +128,7 @@ public sealed class LevelGame_Digger : Behaviour
         bEnableDigg = true;
         if (k == 6)
         {
-            LightNext();
+            StageExit.LightNext(NextButton, NextButtonSprite);
             CancelInvoke("TestTutorial");
             if (animPickax is not null)
             {
@@ -238,9 +238,9 @@ public sealed class LevelGame_Digger : Behaviour
         animPickax?.Play("tutorial");
     }
 
-    public void ButtonBackClicked() => Leave("Map", GameData.IncrementBackButtonClickedCount);
+    public void ButtonBackClicked() => StageExit.Leave("Map", GameData.IncrementBackButtonClickedCount);
 
-    public void ButtonNextClicked() => Leave("MainGamePuzzle", GameData.IncrementForwardButtonClickedCount);
+    public void ButtonNextClicked() => StageExit.Leave("MainGamePuzzle", GameData.IncrementForwardButtonClickedCount);
 
     internal static void ResetStatics() => timeTutorial = 3;
 
@@ -336,38 +336,5 @@ public sealed class LevelGame_Digger : Behaviour
         }
 
         Pickax.Position = target;
-    }
-
-    private void LightNext()
-    {
-        if (NextButton is null)
-        {
-            return;
-        }
-
-        NextButton.Alpha = 1;
-        NextButton.Interactable = true;
-        NextButton.BlocksRaycasts = true;
-        if (NextButton.GetComponent<Button>() is { } b)
-        {
-            b.Interactable = true;
-        }
-
-        var t = NextButton.Transform;
-        if (NextButtonSprite is not null && t.ChildCount > 0 && t.GetChild(0).ChildCount > 0
-            && t.GetChild(0).GetChild(0).SceneObject.GetComponent<Image>() is { } icon)
-        {
-            icon.Sprite = NextButtonSprite;
-        }
-
-        t.Parent?.SceneObject.GetComponent<Animator>()?.SetTrigger("tPulse");
-    }
-
-    private void Leave(string scene, Action interstitial)
-    {
-        LevelTransition.Instance?.HideSceneAndLoadNext(scene);
-        SoundManager.Instance?.Play_ButtonClick();
-        BlockClicks.Instance?.SetBlockAll(true);
-        interstitial();
     }
 }

@@ -138,30 +138,12 @@ public sealed class MainGamePuzzle : Behaviour
         yield return new WaitForSeconds(1);
         animFinish?.SetTrigger("tShow");
         yield return new WaitForSeconds(2);
-        if (NextButton is not null)
-        {
-            NextButton.Alpha = 1;
-            if (NextButton.GetComponent<Button>() is { } b)
-            {
-                b.Interactable = true;
-            }
-
-            NextButton.Interactable = true;
-            NextButton.BlocksRaycasts = true;
-            var t = NextButton.Transform;
-            if (NextButtonSprite is not null && t.ChildCount > 0 && t.GetChild(0).ChildCount > 0
-                && t.GetChild(0).GetChild(0).SceneObject.GetComponent<Image>() is { } icon)
-            {
-                icon.Sprite = NextButtonSprite;
-            }
-
-            t.Parent?.SceneObject.GetComponent<Animator>()?.SetTrigger("tPulse");
-        }
+        StageExit.LightNext(NextButton, NextButtonSprite);
     }
 
-    public void ButtonBackClicked() => Leave(GameData.IncrementBackButtonClickedCount);
+    public void ButtonBackClicked() => StageExit.Leave("Map", GameData.IncrementBackButtonClickedCount);
 
-    public void ButtonNextClicked() => Leave(GameData.IncrementForwardButtonClickedCount);
+    public void ButtonNextClicked() => StageExit.Leave("Map", GameData.IncrementForwardButtonClickedCount);
 
     protected override void Awake()
     {
@@ -204,13 +186,5 @@ public sealed class MainGamePuzzle : Behaviour
         CreateBones();
         yield return new WaitForSeconds(0.3f);
         LevelTransition.Instance?.ShowScene();
-    }
-
-    private void Leave(Action interstitial)
-    {
-        LevelTransition.Instance?.HideSceneAndLoadNext("Map");
-        SoundManager.Instance?.Play_ButtonClick();
-        BlockClicks.Instance?.SetBlockAll(true);
-        interstitial();
     }
 }
