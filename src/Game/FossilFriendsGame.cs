@@ -5,11 +5,9 @@ namespace FossilFriends.Game;
 /// <summary>The game as a host sees it: its scenes, its run state and where it starts.</summary>
 public sealed class FossilFriendsGame(float? density = null, GameSettings? settings = null, INotifier? notifier = null, IPinger? pinger = null) : IGameDefinition
 {
-    public const string IntroScene = "Intro";
-
     public string Title => "Fossil Friends";
 
-    public string FirstScene => IntroScene;
+    public string FirstScene => SceneNames.Intro;
 
     public GameAssets? Assets { get; private set; }
 
@@ -55,13 +53,13 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         // The intro needs only its own few sprites; everything else is painted while it plays.
         assets.Art.Preload(IntroSceneBuilder.Sprites);
         WarmUp = assets.WarmUpAsync();
-        Register(world, IntroScene, IntroSceneBuilder.Build);
-        Register(world, "Splash", SplashSceneBuilder.Build);
-        Register(world, "HomeScene", HomeSceneBuilder.Build);
-        Register(world, "Map", MapSceneBuilder.Build);
-        world.Scenes.Register(LevelTransition.TransitionSceneName, TransitionSceneBuilder.Build);
-        Register(world, DiggingSceneBuilder.SceneName, DiggingSceneBuilder.Build);
-        Register(world, "MainGamePuzzle", PuzzleSceneBuilder.Build);
+        Register(world, SceneNames.Intro, IntroSceneBuilder.Build);
+        Register(world, SceneNames.Splash, SplashSceneBuilder.Build);
+        Register(world, SceneNames.Home, HomeSceneBuilder.Build);
+        Register(world, SceneNames.Map, MapSceneBuilder.Build);
+        world.Scenes.Register(SceneNames.Transition, TransitionSceneBuilder.Build);
+        Register(world, SceneNames.Digging, DiggingSceneBuilder.Build);
+        Register(world, SceneNames.Puzzle, PuzzleSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
     }
 

@@ -29,7 +29,7 @@ public sealed class Tutorial : Behaviour
         instance = this;
         bTutorial = true;
         SceneObject.SetActive(true);
-        if (Scenes.ActiveSceneName == "LevelGame3" && Ghost is { } g)
+        if (Scenes.ActiveSceneName == SceneNames.Cleaning && Ghost is { } g)
         {
             g.Enabled = false;
         }
@@ -60,7 +60,7 @@ public sealed class Tutorial : Behaviour
         timeTutorial = 0;
         bHidden = true;
         StopCoroutine("StartPointingAndHide");
-        if (Scenes.ActiveSceneName == "MainGamePuzzle" && Ghost is { } g)
+        if (Scenes.ActiveSceneName == SceneNames.Puzzle && Ghost is { } g)
         {
             g.Enabled = false;
         }
@@ -86,7 +86,7 @@ public sealed class Tutorial : Behaviour
         bHidden = false;
         animTutorial?.ResetTrigger("Hide");
         animTutorial?.SetTrigger("moveStart");
-        if (Scenes.ActiveSceneName == "MainGamePuzzle")
+        if (Scenes.ActiveSceneName == SceneNames.Puzzle)
         {
             mgPuzzle ??= Camera.Main(World)?.GetComponent<MainGamePuzzle>();
             if (mgPuzzle is { dbpList.Count: > 0 })

@@ -10,8 +10,6 @@ namespace FossilFriends.Game;
 /// </summary>
 internal static class DiggingSceneBuilder
 {
-    public const string SceneName = "LevelGame1";
-
     /// <summary>Where the dig spots lie, in canvas units from the centre; six are chosen at random.</summary>
     public static readonly Vector2[] SpotPositions =
     [

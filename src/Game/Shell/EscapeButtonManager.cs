@@ -97,7 +97,7 @@ public sealed class EscapeButtonManager : Behaviour
     {
         EscapeButonFunctionStack.Clear();
         bDisableEsc = false;
-        if (scene == "HomeScene")
+        if (scene == SceneNames.Home)
         {
             AddEscapeButonFunction("ExitGame");
         }

@@ -19,7 +19,7 @@ public sealed class HomeScene : Behaviour
 
     public void btnPlayClicked()
     {
-        Scenes.LoadScene("Map");
+        Scenes.LoadScene(SceneNames.Map);
         SoundManager.Instance?.Play_ButtonClick();
         Block(0.3f);
     }

@@ -10,7 +10,6 @@ namespace FossilFriends.Game;
 /// </summary>
 public sealed class LevelTransition : Behaviour
 {
-    public const string TransitionSceneName = "TransitionScene";
 
     public static LevelTransition? Instance;
     public static string nextLevelName = "";
@@ -113,7 +112,7 @@ public sealed class LevelTransition : Behaviour
 
     protected override void Awake()
     {
-        if (nextLevelName.Length > 0 && Scenes.ActiveSceneName == TransitionSceneName)
+        if (nextLevelName.Length > 0 && Scenes.ActiveSceneName == SceneNames.Transition)
         {
             isForwarder = true;
             Scenes.LoadScene(nextLevelName);
@@ -154,7 +153,7 @@ public sealed class LevelTransition : Behaviour
 
     private void OnSceneLoaded(string scene)
     {
-        if (scene is TransitionSceneName or "JumpThePenguinGameScreen" or "FeedTheAnimal" || MiniGameManager.opened)
+        if (scene is SceneNames.Transition or SceneNames.JumpGame or SceneNames.FeedGame || MiniGameManager.opened)
         {
             return;
         }
@@ -171,7 +170,7 @@ public sealed class LevelTransition : Behaviour
         _ = levelName;
         yield return new WaitForSeconds(1);
         bLoadScene = false;
-        Scenes.LoadScene(TransitionSceneName);
+        Scenes.LoadScene(SceneNames.Transition);
         Invoke("showBanneradd", 2);
     }
 

@@ -160,7 +160,7 @@ public sealed class MenuManager : Behaviour
     protected override void Start()
     {
         activeMenu = "";
-        var home = Scenes.ActiveSceneName == "HomeScene";
+        var home = Scenes.ActiveSceneName == SceneNames.Home;
         if (home)
         {
             ratePopUp = SceneObject.Find("PopUps/PopUpRate");

@@ -13,7 +13,7 @@ public sealed class SettingsMenu : Behaviour
 
     public void ButtonHomeClicked()
     {
-        LevelTransition.Instance?.HideSceneAndLoadNext("Map");
+        LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.Map);
         SoundManager.Instance?.Play_ButtonClick();
         BlockClicks.Instance?.SetBlockAll(true);
     }

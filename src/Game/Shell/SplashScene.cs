@@ -14,7 +14,7 @@ public sealed class SplashScene : Behaviour
     protected override void Start()
     {
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
-        sceneToLoad = "HomeScene";
+        sceneToLoad = SceneNames.Home;
         MapScript.miniGameNo = World.Random.Range(0, 2);
         progressBar = World.Find("ProgressBar")?.GetComponent<Image>();
         appStartedNumber = Prefs.HasKey("appStartedNumber") ? Prefs.GetInt("appStartedNumber") + 1 : 1;

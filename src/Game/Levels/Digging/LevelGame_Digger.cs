@@ -238,9 +238,9 @@ public sealed class LevelGame_Digger : Behaviour
         animPickax?.Play("tutorial");
     }
 
-    public void ButtonBackClicked() => StageExit.Leave("Map", GameData.IncrementBackButtonClickedCount);
+    public void ButtonBackClicked() => StageExit.Leave(SceneNames.Map, GameData.IncrementBackButtonClickedCount);
 
-    public void ButtonNextClicked() => StageExit.Leave("MainGamePuzzle", GameData.IncrementForwardButtonClickedCount);
+    public void ButtonNextClicked() => StageExit.Leave(SceneNames.Puzzle, GameData.IncrementForwardButtonClickedCount);
 
     internal static void ResetStatics() => timeTutorial = 3;
 

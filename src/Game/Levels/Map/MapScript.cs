@@ -43,7 +43,7 @@ public sealed class MapScript : Behaviour
     public static readonly Vector2 MarkerOffsetPanel = new(210, 25);
 
     /// <summary>"LevelGame" + k, k = level mod 4, or 4 when that is 0.</summary>
-    public static string StageScene(int level) => "LevelGame" + (level % 4 == 0 ? 4 : level % 4);
+    public static string StageScene(int level) => SceneNames.Stage(level);
 
     public void SetDragThreshold()
     {
@@ -234,7 +234,7 @@ public sealed class MapScript : Behaviour
             miniGameNo = 0;
         }
 
-        var game = miniGameNo == 1 ? "JumpThePenguinGameScreen" : "FeedTheAnimal";
+        var game = miniGameNo == 1 ? SceneNames.JumpGame : SceneNames.FeedGame;
         SoundManager.Instance?.Play_ButtonClick();
         if (!Scenes.Exists(game))
         {
@@ -247,7 +247,7 @@ public sealed class MapScript : Behaviour
 
     public void ButtonHomeClicked()
     {
-        LevelTransition.Instance?.HideSceneAndLoadNext("HomeScene");
+        LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.Home);
         SoundManager.Instance?.Play_ButtonClick();
         BlockClicks.Instance?.SetBlockAll(true);
     }

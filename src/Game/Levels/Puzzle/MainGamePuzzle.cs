@@ -141,9 +141,9 @@ public sealed class MainGamePuzzle : Behaviour
         StageExit.LightNext(NextButton, NextButtonSprite);
     }
 
-    public void ButtonBackClicked() => StageExit.Leave("Map", GameData.IncrementBackButtonClickedCount);
+    public void ButtonBackClicked() => StageExit.Leave(SceneNames.Map, GameData.IncrementBackButtonClickedCount);
 
-    public void ButtonNextClicked() => StageExit.Leave("Map", GameData.IncrementForwardButtonClickedCount);
+    public void ButtonNextClicked() => StageExit.Leave(SceneNames.Map, GameData.IncrementForwardButtonClickedCount);
 
     protected override void Awake()
     {
