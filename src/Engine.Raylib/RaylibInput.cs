@@ -8,14 +8,18 @@ internal sealed class RaylibInput
 {
     private static readonly Dictionary<int, Key> ByRaylibKey = KeyMap.Pairs.ToDictionary(p => (int)p.Raylib, p => p.Key);
 
+    private readonly bool edges = MouseButtonEdges.Install();
     private bool focused = Raylib.IsWindowFocused();
 
     public InputFrame Poll()
     {
+        var (pressed, released) = edges ? MouseButtonEdges.Take() : (false, false);
         var frame = new InputFrame
         {
             PointerPosition = PointerInPixels(),
             PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0,
+            PointerPressed = pressed || Raylib.IsMouseButtonPressed(MouseButton.Left),
+            PointerReleased = released || Raylib.IsMouseButtonReleased(MouseButton.Left),
             CloseRequested = Raylib.WindowShouldClose(),
         };
 

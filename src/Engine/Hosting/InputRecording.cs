@@ -46,6 +46,17 @@ public sealed class InputRecording
             o["h"] = 1;
         }
 
+        // Only the edges that the held state cannot show: a press or release that came and went.
+        if (f.PointerPressed)
+        {
+            o["p"] = 1;
+        }
+
+        if (f.PointerReleased)
+        {
+            o["r"] = 1;
+        }
+
         if (f.KeysDown.Count > 0)
         {
             o["d"] = new JsonArray([.. f.KeysDown.Select(k => (JsonNode)k.ToString())]);
@@ -137,6 +148,8 @@ public sealed class InputRecording
         {
             PointerPosition = new Vector2((float?)o["x"] ?? 0, (float?)o["y"] ?? 0),
             PointerHeld = ((int?)o["h"] ?? 0) != 0,
+            PointerPressed = ((int?)o["p"] ?? 0) != 0,
+            PointerReleased = ((int?)o["r"] ?? 0) != 0,
             FocusChanged = (bool?)o["f"],
         };
         if (o["d"] is JsonArray d)

@@ -31,6 +31,13 @@ public sealed class ScriptedInput : IInputSource
         Move(at, false);
     }
 
+    /// <summary>A press and its release between two frames (a quick touchpad click): a hover frame, then one frame with both.</summary>
+    public void QuickTap(Vector2 at)
+    {
+        Move(at, false);
+        Enqueue(new InputFrame { PointerPosition = at, PointerHeld = false, PointerPressed = true, PointerReleased = true });
+    }
+
     /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, optionally release.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 20, bool release = true)
     {

@@ -128,6 +128,14 @@ public sealed class EventSystem(World world)
         data.WorldPosition = cam?.ScreenToWorldPoint(pos) ?? new Vector3(pos, 0);
         UpdateHover(hit);
 
+        if (input.PointerReleasedBeforePress)
+        {
+            // Let go and pressed again between two frames: finish the old touch before the new one.
+            Release(hit);
+            Press(hit, pos);
+            return;
+        }
+
         if (input.PointerPressedThisFrame)
         {
             Press(hit, pos);
@@ -138,6 +146,7 @@ public sealed class EventSystem(World world)
             Move(pos);
         }
 
+        // A press and release in one frame is a whole tap: it clicks like a slower one.
         if (input.PointerReleasedThisFrame)
         {
             Release(hit);

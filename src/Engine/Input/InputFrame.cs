@@ -11,6 +11,14 @@ public sealed class InputFrame
 {
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; set; }
+
+    /// <summary>
+    /// The button went down (up) at least once since the last frame, even if it is back where it was:
+    /// a quick click on a touchpad can press and release between two frames.
+    /// </summary>
+    public bool PointerPressed { get; set; }
+
+    public bool PointerReleased { get; set; }
     public List<Key> KeysDown { get; } = [];
     public List<Key> KeysHeld { get; } = [];
 
@@ -26,6 +34,8 @@ public sealed class InputFrame
         {
             PointerPosition = PointerPosition,
             PointerHeld = PointerHeld,
+            PointerPressed = PointerPressed,
+            PointerReleased = PointerReleased,
             FocusChanged = FocusChanged,
             CloseRequested = CloseRequested,
         };

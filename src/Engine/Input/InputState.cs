@@ -14,6 +14,9 @@ public sealed class InputState
     public bool PointerPressedThisFrame { get; private set; }
     public bool PointerReleasedThisFrame { get; private set; }
 
+    /// <summary>Both edges came in one frame while the button was held before it: it was let go, then pressed again.</summary>
+    public bool PointerReleasedBeforePress { get; private set; }
+
     /// <summary>Only the first touch counts while this is off (the game's default).</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -37,9 +40,25 @@ public sealed class InputState
         PointerDelta = frame.PointerPosition - PointerPosition;
         PointerPosition = frame.PointerPosition;
         MousePositionYUp = new Vector2(frame.PointerPosition.X, platform.ScreenHeight - frame.PointerPosition.Y);
-        PointerPressedThisFrame = frame.PointerHeld && !PointerHeld;
-        PointerReleasedThisFrame = !frame.PointerHeld && PointerHeld;
-        PointerHeld = frame.PointerHeld;
+        // Held state alone misses a press and release between two frames; the edges the backend saw
+        // fill that in, and a held state that changed implies its edge.
+        var was = PointerHeld;
+        var now = frame.PointerHeld;
+        var pressed = frame.PointerPressed || (now && !was);
+        var released = frame.PointerReleased || (!now && was);
+        if (!was && !now && pressed)
+        {
+            released = true;
+        }
+        else if (was && now && released)
+        {
+            pressed = true;
+        }
+
+        PointerPressedThisFrame = pressed;
+        PointerReleasedThisFrame = released;
+        PointerReleasedBeforePress = pressed && released && was;
+        PointerHeld = now;
         down.Clear();
         foreach (var k in frame.KeysDown)
         {

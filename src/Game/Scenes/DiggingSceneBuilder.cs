@@ -30,6 +30,7 @@ internal static class DiggingSceneBuilder
         var ground = SceneKit.Rect(world, "Ground", canvas.Transform, new Vector2(1100, 570), new Vector2(-150, -20));
         ground.Tag = "Ground";
         digger.GroundCollider = ground.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1100, 570));
+        ground.AddComponent<StageTap>(t => t.Target = digger);
 
         var spots = SceneKit.Rect(world, "DigSpots", canvas.Transform, Vector2.Zero, new Vector2(-150, -20));
         foreach (var (p, i) in SpotPositions.Select((p, i) => (p, i)))
@@ -38,6 +39,7 @@ internal static class DiggingSceneBuilder
             spot.Tag = "Bone";
             SceneKit.Image(spot, assets.Sprite(ArtNames.DigSpot), raycast: true);
             spot.AddComponent<DiggLocation>();
+            spot.AddComponent<StageTap>(t => t.Target = digger);
             var mask = SceneKit.Stretched(world, "CrackMask", spot.Transform);
             SceneKit.Image(mask, null, Color.Clear);
             digger.BonePositions.Add(spot.Transform);

@@ -20,6 +20,26 @@ public class PointerEventTests
     }
 
     [Theory]
+    // held before, held after, went down, went up between the frames → events of that frame
+    [InlineData(false, false, true, true, "Card.down Card.up Card.click")]
+    [InlineData(true, true, true, true, "Card.up Card.click Card.down")]
+    [InlineData(false, true, true, false, "Card.down")]
+    [InlineData(false, false, false, false, "")]
+    public void Edges_between_two_frames_are_kept_even_when_the_held_state_looks_unchanged(bool before, bool after, bool down, bool up, string events)
+    {
+        ui.Probe<PointerProbe>(ui.Image("Card", null, 300, 300).SceneObject, "Card");
+        var at = ui.Screen(0, 0);
+        ui.H.Input.Move(at, before);
+        ui.H.Flush();
+        ui.H.Calls.Clear();
+
+        ui.H.Input.Enqueue(new InputFrame { PointerPosition = at, PointerHeld = after, PointerPressed = down, PointerReleased = up });
+        ui.H.Flush();
+
+        Assert.Equal(events, string.Join(' ', ui.H.Events()));
+    }
+
+    [Theory]
     // where the pointer is released after pressing the button → clicks of the button, of the other one
     [InlineData("on it", 1, 0)]
     [InlineData("off it", 0, 0)]

@@ -68,6 +68,52 @@ public sealed class DiggingTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_between_two_frames_strikes_like_a_slow_one()
+    {
+        var host = LevelPlay.AtDig();
+        var spot = LevelPlay.SpotsWithBones(host)[0];
+        host.Input.QuickTap(host.World.DrawList.ScreenPointOf(spot));
+        host.Flush();
+        Assert.True(host.RunUntil(() => LevelPlay.Digger(host).bEnableDigg, 5));
+        Assert.Equal(1, spot.GetComponent<DiggLocation>()!.phase);
+    }
+
+    [Fact]
+    public void Taps_on_an_ad_its_loading_screen_or_the_touch_blocker_never_reach_the_ground()
+    {
+        var host = LevelPlay.AtDig(settings: GameHost.Offline);
+        var spot = LevelPlay.SpotsWithBones(host)[0];
+        var at = host.World.DrawList.ScreenPointOf(spot);
+        var ground = host.PointOf("Canvas/Ground");
+        void TapBoth()
+        {
+            host.Tap(at);
+            host.Tap(ground);
+        }
+
+        BlockClicks.Instance!.SetBlockAll(true);
+        TapBoth();
+        BlockClicks.Instance.SetBlockAll(false);
+
+        Assert.True(host.RunUntil(() => AdsManager.interstitial is { IsLoaded: true }, 10), "no interstitial loaded");
+        BriskoAds.instance!.Show_Mediation_Interstatial(false);
+        host.RunSeconds(0.5f);
+        Assert.True(host.World.Find("AdsLoadingScreen") is { ActiveInHierarchy: true }, "the loading screen is up");
+        TapBoth();
+        Assert.True(host.RunUntil(() => AdsManager.instance!.Network!.IsShowingFullScreenAd, 4), "the house ad never showed");
+        TapBoth();
+        Assert.True(host.RunUntil(() => host.World.Find("HouseAd/Card/ButtonClose") is not null, 10), "no close button");
+        TapBoth();
+        host.Tap("HouseAd/Card/ButtonClose");
+        host.RunSeconds(2);
+
+        Assert.Equal(0, spot.GetComponent<DiggLocation>()!.phase);
+        Assert.Equal(0, host.Plays("DiggEmpty") + host.Plays("DiggBone"));
+        LevelPlay.Strike(host, at);
+        Assert.Equal(1, spot.GetComponent<DiggLocation>()!.phase);
+    }
+
+    [Fact]
     public void Back_returns_to_the_map_through_the_curtain()
     {
         var host = LevelPlay.AtDig();

@@ -10,9 +10,9 @@ internal static class LevelPlay
     public const string Spots = "Canvas/DigSpots";
 
     /// <summary>A settled digging stage of <paramref name="level"/>, reached by a tap on the map.</summary>
-    public static HeadlessHost AtDig(MemoryPreferenceBackend? prefs = null, int unlocked = 4, int completed = 0, int level = 1)
+    public static HeadlessHost AtDig(MemoryPreferenceBackend? prefs = null, int unlocked = 4, int completed = 0, int level = 1, GameSettings? settings = null)
     {
-        var host = GameHost.AtHome(prefs ?? GameHost.Prefs(), settings: NoAds);
+        var host = GameHost.AtHome(prefs ?? GameHost.Prefs(), settings: settings ?? NoAds);
         GameData.LastUnlockedLevel = unlocked;
         GameData.LastCompletedLevel = completed;
         GameData.SetLevelsData();

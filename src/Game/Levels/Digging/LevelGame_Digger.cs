@@ -272,31 +272,27 @@ public sealed class LevelGame_Digger : Behaviour
 
     protected override void Start() => LevelTransition.Instance?.ShowScene();
 
-    protected override void Update()
+    /// <summary>
+    /// A press on the ground or a dig spot that nothing in front of it took: a spot with its bone still
+    /// in it is struck; anywhere else on the ground the pickaxe strikes the bare earth.
+    /// </summary>
+    public void OnStageTap(SceneObject hit)
     {
-        if (!Input.PointerPressedThisFrame || MenuManager.activeMenu.Length > 0 || !bEnableDigg)
+        ArgumentNullException.ThrowIfNull(hit);
+        if (MenuManager.activeMenu.Length > 0 || !bEnableDigg)
         {
             return;
         }
 
-        var ground = false;
-        foreach (var hit in World.Events.RaycastAll(Input.PointerPosition))
+        if (hit.Tag == "Bone" && hit.Transform.ChildCount > 0)
         {
-            if (hit.Tag == "Bone" && hit.Transform.ChildCount > 0)
-            {
-                bEnableDigg = false;
-                StartCoroutine(DiggForBone(hit));
-                return;
-            }
-
-            ground |= hit.Tag == "Ground";
-            if (hit.Tag == "Button")
-            {
-                return;
-            }
+            bEnableDigg = false;
+            StartCoroutine(DiggForBone(hit));
+            return;
         }
 
-        if (ground)
+        // A spent spot lies on the ground, but near the edges at narrow aspects it can stick out of it.
+        if (hit.Tag == "Ground" || World.Events.RaycastAll(Input.PointerPosition).Any(h => h.Tag == "Ground"))
         {
             bEnableDigg = false;
             StartCoroutine(DiggEmptyPlace());
