@@ -69,6 +69,9 @@ public sealed partial class AdsManager : Behaviour
         }
     }
 
+    /// <summary>The loading screen of an interstitial is up (it covers the whole game).</summary>
+    public bool IsLoadingScreenUp => loadingSequence;
+
     /// <summary>The loading screen: half the bar in 2 s, the ad if ready, the rest in 1 s, the banner again 1 s later.</summary>
     public void ShowMediationInterstatial(bool precedingloading)
     {

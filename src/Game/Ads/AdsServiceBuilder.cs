@@ -32,7 +32,7 @@ internal static class AdsServiceBuilder
             n.assets = assets;
             n.Configure(settings);
         });
-        var tweener = root.AddComponent<EngineTweener>();
+        var tweener = root.AddComponent<EngineTweener>(t => t.UseRealTime = true);
         root.AddComponent<AdsManager>(m =>
         {
             m.loadingScreen = screen;

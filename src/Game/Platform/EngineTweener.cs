@@ -12,6 +12,14 @@ public sealed class EngineTweener : Behaviour, ITweener
     private const double Epsilon = 1e-6;
     private readonly List<Tween> tweens = [];
 
+    /// <summary>
+    /// Tweens run on real time instead: the ad screens are drawn over the game, and a loading bar
+    /// that waited on a stopped game clock would never fill.
+    /// </summary>
+    public bool UseRealTime { get; set; }
+
+    private double Now => UseRealTime ? Time.RealTime : Time.TimeAsDouble;
+
     /// <summary>The tweening package's default easing.</summary>
     public static float EaseOutQuad(float t) => 1 - ((1 - t) * (1 - t));
 
@@ -42,7 +50,7 @@ public sealed class EngineTweener : Behaviour, ITweener
             return;
         }
 
-        var now = Time.TimeAsDouble;
+        var now = Now;
         foreach (var tween in tweens.ToArray())
         {
             if (!tweens.Contains(tween))
@@ -77,7 +85,7 @@ public sealed class EngineTweener : Behaviour, ITweener
     }
 
     private void Add(Component target, float duration, Action<float> apply, Action? onComplete) =>
-        tweens.Add(new Tween(target, Time.TimeAsDouble, duration, apply, onComplete));
+        tweens.Add(new Tween(target, Now, duration, apply, onComplete));
 
     private sealed record Tween(Component Target, double Start, float Duration, Action<float> Apply, Action? OnComplete);
 }

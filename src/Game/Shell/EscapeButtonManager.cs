@@ -16,9 +16,13 @@ public sealed class EscapeButtonManager : Behaviour
     public static void AddEscapeButonFunction(string functionName, string functionParam = "") =>
         EscapeButonFunctionStack.Push(functionParam.Length == 0 ? functionName : functionName + "*" + functionParam);
 
+    /// <summary>
+    /// The cool-down runs on real time: the key must come back while game time stands still (the
+    /// privacy panel, a paused mini-game), or it would stay dead until something restarts the clock.
+    /// </summary>
     public IEnumerator DisableEsc()
     {
-        yield return new WaitForSeconds(2);
+        yield return new WaitForSecondsRealtime(2);
         bDisableEsc = false;
     }
 
@@ -38,8 +42,7 @@ public sealed class EscapeButtonManager : Behaviour
             Log.Info(stack.Peek());
         }
 
-        // A full-screen ad has its own close button; the back key must not change the scene behind it.
-        if (bDisableEsc || !Input.GetKeyDown(Key.Escape) || AdsManager.instance?.Network?.IsShowingFullScreenAd == true)
+        if (bDisableEsc || !Input.GetKeyDown(Key.Escape) || OverlayTookTheKey())
         {
             return;
         }
@@ -61,6 +64,29 @@ public sealed class EscapeButtonManager : Behaviour
         }
 
         StartCoroutine("DisableEsc");
+    }
+
+    /// <summary>
+    /// What is drawn over the scene gets the key first, and the scene underneath never does: a
+    /// full-screen ad and its loading screen keep it (the ad has its own close button), the parental
+    /// gate closes, and the first-start privacy panel stays until it is accepted.
+    /// </summary>
+    private bool OverlayTookTheKey()
+    {
+        if (AdsManager.instance is { } ads && (ads.Network?.IsShowingFullScreenAd == true || ads.IsLoadingScreenUp))
+        {
+            return true;
+        }
+
+        if (ParentalGate.Instance is { IsDestroyed: false, IsOpen: true } gate)
+        {
+            gate.CloseClicked();
+            bDisableEsc = true;
+            StartCoroutine("DisableEsc");
+            return true;
+        }
+
+        return World.FindObjectOfType<PrivacyPolicy>() is { Enabled: true };
     }
 
     private void Perform(Stack<string> stack)

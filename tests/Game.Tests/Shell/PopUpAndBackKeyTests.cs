@@ -136,4 +136,53 @@ public sealed class PopUpAndBackKeyTests
         Assert.False(drawer.GetBool("bOpen"));
         Assert.Null(host.Find("Canvas/SettingsDrawer/DrawerPanel"));
     }
+
+    [Fact]
+    public void Over_the_first_start_privacy_panel_the_back_key_closes_the_gate_and_leaves_the_panel_and_the_scene_alone()
+    {
+        var host = GameHost.Start(new MemoryPreferenceBackend(), settings: GameHost.Offline);
+        Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
+        host.RunSeconds(1);
+        const string Panel = "PrivacyCanvas/PrivacyPanel";
+        var requests = BriskoAds.instance!.InterstitialRequests.Count;
+
+        host.PressKey(Key.Escape);
+        host.RunSeconds(3);
+        Assert.NotNull(host.Find(Panel));
+        Assert.Equal(requests, BriskoAds.instance.InterstitialRequests.Count);
+        Assert.False(AdsManager.instance!.IsLoadingScreenUp);
+        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+
+        host.Tap($"{Panel}/Card/ButtonVisit");
+        Assert.True(ParentalGate.Instance!.IsOpen);
+        host.PressKey(Key.Escape);
+        Assert.False(ParentalGate.Instance.IsOpen);
+        Assert.NotNull(host.Find(Panel));
+        Assert.Empty(host.Platform.OpenedUrls);
+
+        // The key comes back although game time still stands still, and still leaves the panel be.
+        host.RunSeconds(2.5f);
+        host.Tap($"{Panel}/Card/ButtonVisit");
+        host.PressKey(Key.Escape);
+        Assert.False(ParentalGate.Instance.IsOpen);
+        Assert.NotNull(host.Find(Panel));
+
+        host.Tap($"{Panel}/Card/ButtonAccept");
+        host.RunSeconds(2.5f);
+        host.PressKey(Key.Escape);
+        Assert.Equal(requests + 1, BriskoAds.instance.InterstitialRequests.Count);
+        Assert.True(AdsManager.instance.IsLoadingScreenUp);
+        Assert.True(host.RunUntil(() => !AdsManager.instance.IsLoadingScreenUp, 5), "the exit interstitial's loading screen never ended");
+    }
+
+    [Fact]
+    public void The_ad_loading_screen_fills_even_while_game_time_stands_still()
+    {
+        var host = GameHost.AtHome(settings: GameHost.Offline);
+        host.World.Time.TimeScale = 0;
+        BriskoAds.instance!.Show_Mediation_Interstatial(false);
+        host.RunFrames(2);
+        Assert.True(AdsManager.instance!.IsLoadingScreenUp);
+        Assert.True(host.RunUntil(() => !AdsManager.instance.IsLoadingScreenUp, 5), "the bar waited on the stopped clock");
+    }
 }
