@@ -21,6 +21,10 @@ internal static class HomeSceneBuilder
         var canvas = SceneKit.Canvas(world);
         var menus = canvas.AddComponent<MenuManager>();
         canvas.AddComponent<NotificationsManager>();
+
+        // The rate prompt's own copy starts only when the prompt first opens (its pop-up is hidden at
+        // start), so the settings drawer's rate button needs one that starts with the scene.
+        canvas.AddComponent<Rate>();
         SceneKit.Backdrop(world, canvas.Transform, assets.Sprite(ArtNames.HomeBackdrop));
 
         var home = camera.SceneObject.AddComponent<HomeScene>(h => h.menuManager = menus);

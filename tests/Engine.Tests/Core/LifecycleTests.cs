@@ -76,6 +76,40 @@ public class LifecycleTests
             h.Calls);
     }
 
+    [Theory]
+    // A pop-up built shown and hidden by its scene's controller at start (the controller made first
+    // or last): whichever starts first, the pop-up has woken by then, has had no update while
+    // hidden, and has started exactly once by its first update after it is shown.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_component_hidden_by_another_at_start_wakes_at_once_and_starts_by_its_first_shown_update(bool controllerFirst)
+    {
+        var popUp = h.World.CreateObject("PopUp");
+        void MakeController() => h.Add("Controller", configure: r => r.OnStartDo = _ => popUp.SetActive(false));
+        if (controllerFirst)
+        {
+            MakeController();
+        }
+
+        h.Add(popUp, "Rate");
+        if (!controllerFirst)
+        {
+            MakeController();
+        }
+
+        h.Only = ["Awake", "Start", "Update"];
+        h.Step(2);
+        var rate = h.Calls.Where(c => c.StartsWith("Rate.", StringComparison.Ordinal)).ToList();
+        Assert.Equal("Rate.Awake", rate[0]);
+        Assert.DoesNotContain("Rate.Update", rate);
+
+        popUp.SetActive(true);
+        h.Step();
+        rate = [.. h.Calls.Where(c => c.StartsWith("Rate.", StringComparison.Ordinal))];
+        Assert.Single(rate, c => c == "Rate.Start");
+        Assert.True(rate.IndexOf("Rate.Start") < rate.IndexOf("Rate.Update"));
+    }
+
     [Fact]
     public void A_disabled_component_wakes_but_gets_no_updates_until_enabled()
     {

@@ -71,4 +71,18 @@ public sealed class ParentalGateTests
         host.RunSeconds(1);
         Assert.Empty(host.Platform.OpenedUrls);
     }
+
+    [Theory]
+    [InlineData("ButtonRate")]
+    [InlineData("ButtonPrivacy")]
+    public void Each_link_button_of_a_fresh_home_screen_asks_the_grown_up_for_its_own_address(string button)
+    {
+        var host = GameHost.AtHome();
+        host.Tap("Canvas/SettingsDrawer/ButtonSettings");
+        host.RunSeconds(0.5f);
+        host.Tap($"Canvas/SettingsDrawer/DrawerPanel/{button}");
+        var expected = button == "ButtonRate" ? GameHost.Offline.StorePage : GameHost.Offline.PrivacyPage;
+        Assert.True(ParentalGate.Instance!.IsOpen, "the gate never opened");
+        Assert.Equal(expected, ParentalGate.Instance.PendingUrl);
+    }
 }
