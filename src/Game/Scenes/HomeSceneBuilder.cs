@@ -67,7 +67,7 @@ internal static class HomeSceneBuilder
                      ("ButtonReset", ArtNames.ResetButton, nameof(HomeScene.btnResetMapClicked)),
                      ("ButtonRate", ArtNames.RateButton, nameof(HomeScene.btnRateUsClicked)),
                      ("ButtonPrivacy", ArtNames.PrivacyButton, nameof(HomeScene.PrivacyPolicy)),
-                     ("ButtonExit", ArtNames.ExitButton, nameof(HomeScene.ExitGame)),
+                     ("ButtonExit", ArtNames.ExitButton, nameof(HomeScene.btnExitClicked)),
                  })
         {
             SceneKit.Button(world, name, panel.Transform, assets.Sprite(sprite), new Vector2(0, y - 70), new Vector2(0.5f, 1), home, method, scale: 0.75f);

@@ -1,3 +1,4 @@
+using System.Collections;
 using FossilFriends.Engine;
 
 namespace FossilFriends.Game;
@@ -85,6 +86,19 @@ public sealed class HomeScene : Behaviour
         BriskoAds.instance?.Show_Mediation_Interstatial(false);
     }
 
+    /// <summary>
+    /// The drawer's exit button. On a desktop an exit button is expected to close the program: after
+    /// the exit interstitial has run (at once with ads off). The back key keeps sending "ExitGame",
+    /// which only shows the interstitial, so a stray Escape never closes the game.
+    /// </summary>
+    public void btnExitClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        BlockClicks.Instance?.SetBlockAll(true);
+        ExitGame();
+        StartCoroutine(QuitAfterInterstitial());
+    }
+
     protected override void Awake() => Input.MultiTouchEnabled = false;
 
     protected override void Start()
@@ -92,6 +106,18 @@ public sealed class HomeScene : Behaviour
         BriskoAds.instance?.ShowBanner(BriskoAds.BannerPosition.TopAdoptative);
         SoundSwitch.ShowLook(SoundOn, SoundOff);
         LevelTransition.Instance?.ShowScene();
+    }
+
+    private IEnumerator QuitAfterInterstitial()
+    {
+        // The click is heard, and the loading screen has begun, before anything is checked.
+        yield return new WaitForSecondsRealtime(0.2f);
+        while (AdsManager.instance is { } ads && (ads.IsLoadingScreenUp || ads.Network?.IsShowingFullScreenAd == true))
+        {
+            yield return null;
+        }
+
+        World.Application.Quit();
     }
 
     private static void Block(float seconds)

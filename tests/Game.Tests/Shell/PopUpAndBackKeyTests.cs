@@ -185,4 +185,41 @@ public sealed class PopUpAndBackKeyTests
         Assert.True(AdsManager.instance!.IsLoadingScreenUp);
         Assert.True(host.RunUntil(() => !AdsManager.instance.IsLoadingScreenUp, 5), "the bar waited on the stopped clock");
     }
+
+    [Theory]
+    [InlineData("on")]
+    [InlineData("off")]
+    public void The_drawers_exit_button_closes_the_game_after_its_interstitial_and_the_back_key_never_does(string ads)
+    {
+        var host = GameHost.AtHome(settings: GameHost.Offline with { Ads = ads });
+        host.PressKey(Key.Escape);
+        host.RunSeconds(4);
+        if (host.World.Find("HouseAd/Card/ButtonClose") is null && AdsManager.instance!.Network!.IsShowingFullScreenAd)
+        {
+            host.RunSeconds(5);
+        }
+
+        if (host.World.Find("HouseAd/Card/ButtonClose") is not null)
+        {
+            host.Tap("HouseAd/Card/ButtonClose");
+        }
+
+        host.RunSeconds(1);
+        Assert.False(host.World.Application.QuitRequested, "the back key only shows the interstitial");
+
+        OpenDrawerAndTap(host, "ButtonExit");
+        if (ads == "on")
+        {
+            host.RunSeconds(1);
+            Assert.True(AdsManager.instance!.IsLoadingScreenUp);
+            Assert.False(host.World.Application.QuitRequested, "not while the loading screen runs");
+            Assert.True(host.RunUntil(() => AdsManager.instance.Network!.IsShowingFullScreenAd, 4), "no ad after the loading screen");
+            Assert.True(host.RunUntil(() => host.World.Find("HouseAd/Card/ButtonClose") is not null, 10));
+            Assert.False(host.World.Application.QuitRequested, "not while the ad shows");
+            host.Tap("HouseAd/Card/ButtonClose");
+        }
+
+        Assert.True(host.RunUntil(() => host.World.Application.QuitRequested, 5), "the game never closed");
+        Assert.False(AdsManager.instance?.IsLoadingScreenUp ?? false);
+    }
 }
