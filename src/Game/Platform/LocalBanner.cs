@@ -6,7 +6,8 @@ namespace FossilFriends.Game;
 
 /// <summary>
 /// A banner of the local network: a soft dark strip with an "Ad" badge and a dinosaur fact, at its
-/// edge of the screen. Touches pass through it: it leads nowhere, and the game beneath stays usable.
+/// edge of the screen. It takes the touches it covers, as everything drawn over the game does, and
+/// leads nowhere; the scenes keep their content and buttons out of its strip.
 /// </summary>
 public sealed class LocalBanner : IBannerView
 {
@@ -119,7 +120,7 @@ public sealed class LocalBanner : IBannerView
         }
 
         var white = assets.Sprite(ArtNames.White);
-        SceneKit.Image(strip, white, Band);
+        SceneKit.Image(strip, white, Band, raycast: true);
         // A warm line on the side that faces the game sets the strip apart from the scene.
         var edge = SceneKit.Rect(world, "Edge", strip.Transform, new Vector2(0, 4), Vector2.Zero, new Vector2(0.5f, top ? 0 : 1));
         edge.RectTransform!.AnchorMin = new Vector2(0, top ? 0 : 1);

@@ -75,6 +75,6 @@ public sealed class BannerTests
         var host = AdsHost.AtHome();
         var banners = host.World.Find("AdBanners")!.GetComponent<Canvas>()!.SortingOrder;
         Assert.InRange(banners, host.World.Find("Canvas")!.GetComponent<Canvas>()!.SortingOrder + 1, RunServices.CurtainSortingOrder - 1);
-        Assert.False(host.World.FindIncludingInactive("AdBanners/AdBanner")!.GetComponent<Image>()!.RaycastTarget, "a tap on the banner reaches the game");
+        Assert.True(host.World.FindIncludingInactive("AdBanners/AdBanner")!.GetComponent<Image>()!.RaycastTarget, "a tap on the banner would reach the game beneath it");
     }
 }
