@@ -14,6 +14,8 @@ namespace FossilFriends.Game;
 /// </summary>
 public sealed class DensityFollower : Behaviour
 {
+    private const int MinimumHeight = 200;
+
     private readonly List<ArtCatalogue> retired = [];
     private GameAssets? assets;
     private Func<Task?> busy = static () => null;
@@ -33,10 +35,37 @@ public sealed class DensityFollower : Behaviour
     private GameAssets Assets => assets ?? throw new InvalidOperationException("DensityFollower needs its assets set by the game.");
 
     /// <summary>
-    /// Makes <paramref name="density"/> the one sprites are painted at from now on, and starts
-    /// repainting the ones held at another density. Called every frame, and by a scene about to load.
+    /// Makes the window's density the one sprites are painted at from now on, and starts repainting
+    /// the ones held at another density. Called every frame, and by a scene about to load.
     /// </summary>
-    public void Follow(float density)
+    public void FollowWindow()
+    {
+        // A minimised window may report no height at all; it is not a size to paint for.
+        if (World.Screen.Height >= MinimumHeight)
+        {
+            Follow(FossilFriendsGame.DensityFor(World.Screen.Height));
+        }
+    }
+
+    internal void Attach(GameAssets runAssets, Func<Task?> backgroundWork)
+    {
+        assets = runAssets;
+        busy = backgroundWork;
+    }
+
+    protected override void Update()
+    {
+        FollowWindow();
+        if (repaint is { IsCompleted: true } done)
+        {
+            repaint = null;
+            Finish(done);
+        }
+    }
+
+    protected override void OnDestroy() => cancel?.Cancel();
+
+    private void Follow(float density)
     {
         var current = Assets.Art;
         if (GameAssets.Rounded(density) == current.Density)
@@ -53,27 +82,8 @@ public sealed class DensityFollower : Behaviour
         retired.Remove(next);
         Assets.Use(next);
         DinoTemplates.Register(World, next);
-        Log.Info($"window density now {next.Density:0.##} px per canvas unit: repainting the sprites on show");
         StartRound();
     }
-
-    internal void Attach(GameAssets runAssets, Func<Task?> backgroundWork)
-    {
-        assets = runAssets;
-        busy = backgroundWork;
-    }
-
-    protected override void Update()
-    {
-        Follow(FossilFriendsGame.DensityFor(World.Screen.Height));
-        if (repaint is { IsCompleted: true } done)
-        {
-            repaint = null;
-            Finish(done);
-        }
-    }
-
-    protected override void OnDestroy() => cancel?.Cancel();
 
     /// <summary>Queues the painting of every held sprite of an older density (after the painting before it).</summary>
     private void StartRound()
@@ -89,6 +99,7 @@ public sealed class DensityFollower : Behaviour
         }
 
         var art = Assets.Art;
+        Log.Info($"window density now {art.Density:0.##} px per canvas unit: repainting {names.Length} sprites on show");
         var token = (cancel = new CancellationTokenSource()).Token;
 
         // One painting at a time: a dropped one ends its sprites in flight before the next begins.

@@ -86,7 +86,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
     private void Register(World world, string scene, Action<World, GameAssets> build) =>
         world.Scenes.Register(scene, w =>
         {
-            Follower?.Follow(DensityFor(w.Screen.Height));
+            Follower?.FollowWindow();
             build(w, Assets!);
         });
 }
