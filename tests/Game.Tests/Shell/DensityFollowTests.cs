@@ -34,12 +34,35 @@ public sealed class DensityFollowTests
         Assert.NotSame(curtain, CurtainSprite(host));
         host.Step();
         Assert.All(host.Renderer.LastFrame.Where(c => c.Kind == DrawKind.Sprite && c.Sprite is not null), c => AssertDensity(1f, c.Sprite!));
+        Assert.All(SpriteReferences.In(host.World), s => AssertDensity(1f, s));
         Assert.DoesNotContain(0.67f, GameAssets.CachedDensities);
 
         // A later scene is painted at the new density as well.
         host.Tap("Canvas/PlayHolder/ButtonPlay");
         Assert.True(host.RunUntil(() => host.Scene == "Map", 3));
         Assert.All(Images(host), i => AssertDensity(1f, i.Sprite!));
+    }
+
+    [Fact]
+    public void In_a_level_the_sprites_its_scripts_keep_for_later_are_repainted_too()
+    {
+        var (host, game) = AtHome720();
+        GameData.LastUnlockedLevel = 4;
+        GameData.SetLevelsData();
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        host.RunSeconds(3.5f);
+        host.Tap("Canvas/ScrollView/LevelsHolder/Level1");
+        Assert.True(host.RunUntil(() => host.Scene == "LevelGame1", 3), $"still in {host.Scene}");
+        host.RunSeconds(1.5f);
+        var digger = Camera.Main(host.World)!.GetComponent<LevelGame_Digger>()!;
+        Assert.NotEmpty(digger.CrackMasks);
+
+        Resize(host, 1920, 1080);
+        Settle(host, game.Follower!);
+
+        // The crack phases and the lit Next button are shown only later, from the script's fields.
+        Assert.All(digger.CrackMasks.Concat(digger.Cracks).Append(digger.NextButtonSprite!), s => AssertDensity(1f, s));
+        Assert.All(SpriteReferences.In(host.World), s => AssertDensity(1f, s));
     }
 
     [Theory]
