@@ -4,7 +4,8 @@ namespace FossilFriends.Engine.RaylibBackend;
 
 /// <summary>
 /// GPU copies of engine textures, uploaded on first use. A copy lives as long as its texture object:
-/// scenes paint fresh textures and drop the old ones, so dead entries are swept now and then.
+/// scenes paint fresh textures and drop the old ones, so dead entries are swept now and then. A
+/// texture released by its owner goes at the end of that frame.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -14,6 +15,7 @@ internal sealed class TextureCache : IDisposable
     private readonly bool mipmaps;
     private readonly Log log;
     private int framesToSweep = SweepEveryFrames;
+    private int seenReleases = Texture.ReleaseCount;
 
     // Sprites come in runs of one texture; skipping the lookup for a run is most of the cost saved.
     private Texture? lastTexture;
@@ -48,26 +50,26 @@ internal sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         lastTexture = null;
+        var releases = Texture.ReleaseCount;
+        if (releases != seenReleases)
+        {
+            // Sprites were repainted: their old copies go now, on the thread that owns the context.
+            seenReleases = releases;
+            var dropped = Sweep(includeReleased: true);
+            if (dropped > 0)
+            {
+                log.Info($"gpu: dropped {dropped} textures no longer shown, {entries.Count} kept");
+            }
+
+            return;
+        }
+
         if (--framesToSweep > 0)
         {
             return;
         }
 
-        framesToSweep = SweepEveryFrames;
-        List<int>? dead = null;
-        foreach (var (id, entry) in entries)
-        {
-            if (!entry.Owner.TryGetTarget(out _))
-            {
-                (dead ??= []).Add(id);
-            }
-        }
-
-        foreach (var id in dead ?? [])
-        {
-            Raylib.UnloadTexture(entries[id].Gpu);
-            entries.Remove(id);
-        }
+        Sweep(includeReleased: false);
     }
 
     public void Dispose()
@@ -79,6 +81,31 @@ internal sealed class TextureCache : IDisposable
 
         entries.Clear();
         lastTexture = null;
+    }
+
+    /// <summary>
+    /// Unloads copies whose texture is gone and, when asked, those released. Drawing a released texture
+    /// again uploads it afresh (a stale reference costs an upload, not a missing picture).
+    /// </summary>
+    private int Sweep(bool includeReleased)
+    {
+        framesToSweep = SweepEveryFrames;
+        List<int>? dead = null;
+        foreach (var (id, entry) in entries)
+        {
+            if (!entry.Owner.TryGetTarget(out var owner) || (includeReleased && owner.IsReleased))
+            {
+                (dead ??= []).Add(id);
+            }
+        }
+
+        foreach (var id in dead ?? [])
+        {
+            Raylib.UnloadTexture(entries[id].Gpu);
+            entries.Remove(id);
+        }
+
+        return dead?.Count ?? 0;
     }
 
     private unsafe Texture2D Upload(Texture texture)

@@ -16,6 +16,9 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
     /// <summary>The background painting of every sprite and sound, started by <see cref="Configure"/>.</summary>
     public Task? WarmUp { get; private set; }
 
+    /// <summary>Repaints the sprites on show when the window's density step changes; null at a fixed density.</summary>
+    public DensityFollower? Follower { get; private set; }
+
     public void ResetStatics()
     {
         GlobalVariables.ResetStatics();
@@ -47,12 +50,19 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         GameServices.Notifier = notifier ?? new GameServices.NullNotifier();
         GameServices.Pinger = pinger ?? new SystemPinger();
         GameData.RunLog = world.Log;
-        var assets = AssetsFor(world);
+        var assets = GameAssets.For(density ?? DensityFor(world.Screen.Height));
         Assets = assets;
 
         // The intro needs only its own few sprites; everything else is painted while it plays.
         assets.Art.Preload(IntroSceneBuilder.Sprites);
         WarmUp = assets.WarmUpAsync();
+        if (density is null)
+        {
+            var follower = world.CreateObject(nameof(DensityFollower));
+            world.DontDestroyOnLoad(follower);
+            Follower = follower.AddComponent<DensityFollower>(f => f.Attach(assets, () => WarmUp));
+        }
+
         Register(world, SceneNames.Intro, IntroSceneBuilder.Build);
         Register(world, SceneNames.Splash, SplashSceneBuilder.Build);
         Register(world, SceneNames.Home, HomeSceneBuilder.Build);
@@ -69,19 +79,14 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
     /// </summary>
     public static float DensityFor(int screenHeight) => Math.Clamp(MathF.Ceiling(screenHeight / Canvas.ReferenceHeight * 6f - 0.01f) / 6f, 0.5f, 4f);
 
-    private GameAssets AssetsFor(World world) => GameAssets.For(density ?? DensityFor(world.Screen.Height));
-
-    /// <summary>Each scene is painted at the density of the window when it loads (the curtain hides the painting).</summary>
+    /// <summary>
+    /// Each scene is painted at the density of the window when it loads (the curtain hides the
+    /// painting); the follower repaints what outlives the scene.
+    /// </summary>
     private void Register(World world, string scene, Action<World, GameAssets> build) =>
         world.Scenes.Register(scene, w =>
         {
-            var assets = AssetsFor(w);
-            if (assets.Art != Assets?.Art)
-            {
-                Assets = assets;
-                DinoTemplates.Register(w, assets.Art);
-            }
-
-            build(w, assets);
+            Follower?.FollowWindow();
+            build(w, Assets!);
         });
 }

@@ -37,13 +37,30 @@ public sealed class ArtCatalogue
         return sprites.GetOrAdd(name, _ => new Lazy<Sprite>(() => recipe.Paint(Density), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
-    public void Preload(IEnumerable<string> names)
+    /// <summary>True when this catalogue painted that very sprite object (not just one of its name).</summary>
+    public bool Owns(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        return sprites.TryGetValue(sprite.Name, out var lazy) && lazy.IsValueCreated && ReferenceEquals(lazy.Value, sprite);
+    }
+
+    /// <summary>True once the sprite of that name is painted (asking for it then costs nothing).</summary>
+    public bool IsPainted(string name) => sprites.TryGetValue(name, out var lazy) && lazy.IsValueCreated;
+
+    /// <summary>The sprites painted so far.</summary>
+    public IEnumerable<Sprite> Painted => sprites.Values.Where(l => l.IsValueCreated).Select(l => l.Value);
+
+    public void Preload(IEnumerable<string> names) => Preload(names, new ParallelOptions());
+
+    /// <summary>Paints a batch within <paramref name="options"/> (its thread limit, its cancellation).</summary>
+    public void Preload(IEnumerable<string> names, ParallelOptions options)
     {
         ArgumentNullException.ThrowIfNull(names);
+        ArgumentNullException.ThrowIfNull(options);
         var recipes = names.Distinct(StringComparer.Ordinal)
             .Select(name => ArtBook.Recipes.TryGetValue(name, out var r) ? r : throw new KeyNotFoundException($"There is no sprite named '{name}'."))
             .OrderByDescending(r => r.Size.X * r.Size.Y) // big backdrops first, so no thread is left with one at the end
             .ToArray();
-        Parallel.ForEach(recipes, recipe => Get(recipe.Name));
+        Parallel.ForEach(recipes, options, recipe => Get(recipe.Name));
     }
 }

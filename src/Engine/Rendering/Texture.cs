@@ -7,6 +7,8 @@ namespace FossilFriends.Engine;
 public sealed class Texture
 {
     private static int nextId;
+    private static int releases;
+    private volatile bool released;
 
     public Texture(string name, int width, int height, byte[] pixels)
     {
@@ -37,6 +39,29 @@ public sealed class Texture
 
     /// <summary>A process-wide unique number, stable for the life of the texture (draw-list digests use it).</summary>
     public int Id { get; }
+
+    /// <summary>True once <see cref="Release"/> was called.</summary>
+    public bool IsReleased => released;
+
+    /// <summary>
+    /// Counts every <see cref="Release"/> in the process, so that a backend can tell with one read per
+    /// frame whether it has GPU copies to drop.
+    /// </summary>
+    public static int ReleaseCount => Volatile.Read(ref releases);
+
+    /// <summary>
+    /// Says the texture is no longer shown (its sprite was repainted at another density): the backend
+    /// drops its GPU copy at the end of the frame rather than whenever the object is collected.
+    /// Drawing it again afterwards uploads it afresh.
+    /// </summary>
+    public void Release()
+    {
+        if (!released)
+        {
+            released = true;
+            Interlocked.Increment(ref releases);
+        }
+    }
 
     /// <summary>Straight-alpha colour of one pixel (for tests and hit masks).</summary>
     public Color GetPixel(int x, int y)
