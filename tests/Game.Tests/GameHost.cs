@@ -6,8 +6,29 @@ namespace FossilFriends.Game.Tests;
 /// <summary>A headless run of the whole game at a small painting density (fast, same logic).</summary>
 internal static class GameHost
 {
+    // The hosts of the running test (game tests run one at a time): checked for errors when it ends.
+    private static readonly List<HeadlessHost> OfThisTest = [];
+
     public static HeadlessHost Start(IPreferenceBackend? prefs = null, string? scene = null, GameSettings? settings = null) =>
-        new(new FossilFriendsGame(density: 0.2f, settings: settings ?? Offline), new HeadlessOptions { Preferences = prefs ?? Prefs(), StartScene = scene });
+        Run(new FossilFriendsGame(density: 0.2f, settings: settings ?? Offline), new HeadlessOptions { Preferences = prefs ?? Prefs(), StartScene = scene });
+
+    /// <summary>A host whose errors that no step reported (those logged after the last one) fail the test at its end.</summary>
+    public static HeadlessHost Run(FossilFriendsGame game, HeadlessOptions options)
+    {
+        var host = new HeadlessHost(game, options);
+        OfThisTest.Add(host);
+        return host;
+    }
+
+    public static void CheckHostsOfFinishedTest()
+    {
+        HeadlessHost[] hosts = [.. OfThisTest];
+        OfThisTest.Clear();
+        foreach (var host in hosts)
+        {
+            host.CheckErrors();
+        }
+    }
 
     /// <summary>Settings for tests: nothing leaves the machine (the ping goes to loopback).</summary>
     public static GameSettings Offline { get; } = new() { ConnectivityTestAddress = "127.0.0.1" };

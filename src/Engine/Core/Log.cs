@@ -26,10 +26,21 @@ public sealed class Log
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// Raised for every error, also while the log is switched off: a test host turns an error that
+    /// nobody expected into a failed test.
+    /// </summary>
+    public event Action<string>? ErrorLogged;
+
     public bool Contains(string text) => entries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal));
 
     private void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Error)
+        {
+            ErrorLogged?.Invoke(message);
+        }
+
         if (!Enabled)
         {
             return;

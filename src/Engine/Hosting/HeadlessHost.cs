@@ -5,11 +5,14 @@ namespace FossilFriends.Engine;
 /// <summary>
 /// Runs a game without a window: the same frame loop with a fixed time step, a renderer that only
 /// records, and scripted input. Tests drive it as a child would: tap an object, drag, press the back
-/// key, let time pass. The game's static state is reset when the host is made.
+/// key, let time pass. The game's static state is reset when the host is made. An error the run
+/// logs fails the step in which it happened (<see cref="LoggedErrorException"/>, with the logged
+/// text) unless the test declared it with <see cref="ExpectError"/>.
 /// </summary>
 public sealed class HeadlessHost
 {
     private readonly ScriptedInput input = new();
+    private readonly ErrorWatch? errors;
 
     public HeadlessHost(IGameDefinition game, HeadlessOptions? options = null)
     {
@@ -29,6 +32,12 @@ public sealed class HeadlessHost
             Log = options.Log ?? new Log(options.Echo ? Console.Out : null),
             Seed = options.Seed,
         });
+        if (options.FailOnError)
+        {
+            // Watched from before the game is configured; what it logs then is reported at the first step.
+            errors = new ErrorWatch(World.Log);
+        }
+
         game.Configure(World);
         if ((options.StartScene ?? game.FirstScene) is { Length: > 0 } first)
         {
@@ -54,7 +63,14 @@ public sealed class HeadlessHost
         var frame = input.Poll();
         Recorder?.Frames.Add(frame.Clone());
         World.Step(FrameTime, frame);
+        CheckErrors();
     }
+
+    /// <summary>Errors containing <paramref name="text"/> are what the test provokes: they fail nothing.</summary>
+    public void ExpectError(string text) => errors?.Expect(text);
+
+    /// <summary>Fails with every error logged since the last check that the test did not expect.</summary>
+    public void CheckErrors() => errors?.ThrowIfAny($"Frame {World.Time.FrameCount} in scene '{Scene}'");
 
     public void RunFrames(int frames)
     {
@@ -143,6 +159,9 @@ public sealed class HeadlessOptions
     public IAudioDevice? Audio { get; init; }
     public Log? Log { get; init; }
     public bool Echo { get; init; }
+
+    /// <summary>Whether a logged error that the test did not expect fails the step (on by default).</summary>
+    public bool FailOnError { get; init; } = true;
 
     /// <summary>Overrides the game's first scene; "" starts with an empty world.</summary>
     public string? StartScene { get; init; }

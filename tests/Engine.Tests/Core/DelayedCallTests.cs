@@ -110,6 +110,7 @@ public class DelayedCallTests
     [Fact]
     public void Invoking_a_method_that_is_not_there_is_logged()
     {
+        h.ExpectError("couldn't be called");
         var a = h.Add("A");
         a.Invoke("NoSuchMethod", 0);
         h.Step(2);

@@ -2,7 +2,9 @@ namespace FossilFriends.Engine.Tests.Core;
 
 /// <summary>
 /// A world with a probe: fixture behaviours write what happened to them into <see cref="Calls"/>, and
-/// every frame starts with a "#n" line, so a test reads its expectation as a table of events.
+/// every frame starts with a "#n" line, so a test reads its expectation as a table of events. As in
+/// the headless host, an error logged during a step fails it unless the test declared it with
+/// <see cref="ExpectError"/>.
 /// </summary>
 internal sealed class Harness
 {
@@ -12,7 +14,10 @@ internal sealed class Harness
     {
         Platform = new HeadlessPlatform(width, height);
         World = new World(new WorldOptions { Renderer = Renderer, Platform = Platform });
+        errors = new ErrorWatch(World.Log);
     }
+
+    private readonly ErrorWatch errors;
 
     public World World { get; }
     public HeadlessPlatform Platform { get; }
@@ -42,8 +47,12 @@ internal sealed class Harness
         {
             Calls.Add($"#{FrameCount + 1}");
             World.Step(dt, Input.Poll());
+            errors.ThrowIfAny($"Frame {FrameCount}");
         }
     }
+
+    /// <summary>Errors containing <paramref name="text"/> are what the test provokes: they fail nothing.</summary>
+    public void ExpectError(string text) => errors.Expect(text);
 
     /// <summary>Steps until the scripted input has been consumed.</summary>
     public void Flush()

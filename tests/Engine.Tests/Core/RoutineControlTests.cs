@@ -41,6 +41,7 @@ public class RoutineControlTests
     [Fact]
     public void A_routine_does_not_start_on_an_inactive_object()
     {
+        h.ExpectError("is inactive");
         var a = h.Add("A");
         a.SceneObject.SetActive(false);
 
@@ -107,6 +108,7 @@ public class RoutineControlTests
     [InlineData(false)]
     public void A_routine_that_throws_is_logged_and_ends_and_the_game_goes_on(bool throwAtOnce)
     {
+        h.ExpectError("boom");
         var a = h.Add("A");
         var routine = a.StartCoroutine(Throwing(throwAtOnce));
         a.StartCoroutine(a.Ticking());

@@ -64,6 +64,7 @@ public class SceneTests
     [Fact]
     public void An_unknown_scene_is_logged_and_nothing_else_happens()
     {
+        h.ExpectError("Can't load scene: ");
         h.World.Scenes.LoadScene("Home");
         h.Step();
         h.Calls.Clear();
@@ -81,6 +82,7 @@ public class SceneTests
     [Fact]
     public void An_unknown_scene_does_not_cancel_a_load_already_asked_for()
     {
+        h.ExpectError("Can't load scene: ");
         h.World.Scenes.LoadScene("Home");
         h.World.Scenes.LoadScene("Nowhere");
         h.Step();

@@ -14,7 +14,7 @@ internal static class AdsHost
     public static HeadlessHost AtHome(GameSettings? settings = null, MemoryPreferenceBackend? prefs = null, bool? reachable = null)
     {
         var offline = (settings ?? new GameSettings()) with { ConnectivityTestAddress = GameHost.Offline.ConnectivityTestAddress };
-        var host = new HeadlessHost(new FossilFriendsGame(density: 0.2f, offline), new HeadlessOptions { Preferences = prefs ?? GameHost.Prefs() });
+        var host = GameHost.Run(new FossilFriendsGame(density: 0.2f, offline), new HeadlessOptions { Preferences = prefs ?? GameHost.Prefs() });
         Assert.True(host.RunUntil(() => AdsManager.instance is not null, 5), "the ad service was never created");
         if (reachable is { } r)
         {

@@ -136,7 +136,7 @@ public sealed class DiggingTests
     [InlineData(1024, 768, -26, 750)]
     public void The_panel_inset_and_the_ground_follow_the_screen_shape(int width, int height, float inset, float ground)
     {
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, LevelPlay.NoAds), new HeadlessOptions { Width = width, Height = height, Preferences = GameHost.Prefs(), StartScene = "Splash" });
+        var host = GameHost.Run(new FossilFriendsGame(0.2f, LevelPlay.NoAds), new HeadlessOptions { Width = width, Height = height, Preferences = GameHost.Prefs(), StartScene = "Splash" });
         Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
         host.World.Scenes.LoadScene("LevelGame1");
         host.RunFrames(3);

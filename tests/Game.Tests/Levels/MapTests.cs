@@ -159,7 +159,7 @@ public sealed class MapTests
     [InlineData(0, 0)]
     public void The_drag_threshold_is_one_centimetre_of_the_screen(float dpi, int pixels)
     {
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, GameHost.Offline), new HeadlessOptions { Preferences = GameHost.Prefs(), Dpi = dpi, StartScene = "Splash" });
+        var host = GameHost.Run(new FossilFriendsGame(0.2f, GameHost.Offline), new HeadlessOptions { Preferences = GameHost.Prefs(), Dpi = dpi, StartScene = "Splash" });
         Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
         host.RunSeconds(2);
         host.Tap("Canvas/PlayHolder/ButtonPlay");

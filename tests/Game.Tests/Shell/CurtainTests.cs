@@ -86,6 +86,7 @@ public sealed class CurtainTests
     public void A_request_for_a_scene_that_does_not_exist_leaves_the_curtain_open()
     {
         var host = GameHost.AtHome();
+        host.ExpectError("Can't load scene: ");
         LevelTransition.Instance!.HideSceneAndLoadNext("NoSuchScene");
         host.RunSeconds(2);
         Assert.Equal("HomeScene", host.Scene);

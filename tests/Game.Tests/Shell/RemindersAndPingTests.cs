@@ -16,7 +16,7 @@ public sealed class RemindersAndPingTests
             var notifier = new DesktopNotifier(folder, log, () => now);
             for (var start = 0; start < 2; start++)
             {
-                var host = new HeadlessHost(new FossilFriendsGame(0.2f, GameHost.Offline, notifier), new HeadlessOptions { Preferences = GameHost.Prefs() });
+                var host = GameHost.Run(new FossilFriendsGame(0.2f, GameHost.Offline, notifier), new HeadlessOptions { Preferences = GameHost.Prefs() });
                 Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
                 host.RunFrames(2);
                 now = now.AddHours(1);
@@ -46,7 +46,7 @@ public sealed class RemindersAndPingTests
     public void A_ping_counts_as_connected_only_when_answered_within_119_ms(int ms, float answersAfter, bool connected)
     {
         var pinger = new FakePinger(ms, answersAfter);
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, GameHost.Offline, pinger: pinger), new HeadlessOptions { Preferences = GameHost.Prefs() });
+        var host = GameHost.Run(new FossilFriendsGame(0.2f, GameHost.Offline, pinger: pinger), new HeadlessOptions { Preferences = GameHost.Prefs() });
         host.RunSeconds(3);
         var results = new List<bool>();
         var check = InternetConnectivity._instance!;

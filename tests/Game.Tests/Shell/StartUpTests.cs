@@ -63,7 +63,7 @@ public sealed class StartUpTests
     [Fact]
     public void A_scene_loaded_after_the_window_grew_is_painted_at_the_new_density()
     {
-        var host = new HeadlessHost(new FossilFriendsGame(settings: GameHost.Offline), new HeadlessOptions { Preferences = GameHost.Prefs(), Width = 1280, Height = 720 });
+        var host = GameHost.Run(new FossilFriendsGame(settings: GameHost.Offline), new HeadlessOptions { Preferences = GameHost.Prefs(), Width = 1280, Height = 720 });
         Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
         var small = host.Find("Canvas/Background")!.GetComponent<Image>()!.Sprite!;
         host.Platform.ScreenWidth = 1920;
