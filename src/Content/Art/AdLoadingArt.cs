@@ -24,9 +24,10 @@ public static class AdLoadingArt
         Scenery.Cloud(canvas, 1560, 150, 220, Palette.SunrisePink, 0.8f);
         Scenery.Cloud(canvas, 1000, 300, 150, Palette.SunrisePink, 0.6f);
 
-        Scenery.Hill(canvas, Scenery.Points(-40, 860, 400, 830, 900, 856, 1400, 820, 1960, 850), h + 40,
+        // The hills and the explorer sit inside what every window shows, so the explorer is never cut off.
+        Scenery.Hill(canvas, Scenery.Points(-40, 800, 400, 772, 900, 796, 1400, 764, 1960, 790), h + 40,
             Palette.Mix(Palette.HillFar, Palette.SunriseLilac, 0.2f), Palette.HillFar, 3);
-        Scenery.Hill(canvas, Scenery.Points(-40, 930, 500, 900, 1100, 935, 1600, 905, 1960, 925), h + 40, Palette.GrassLight, Palette.Grass);
+        Scenery.Hill(canvas, Scenery.Points(-40, 868, 500, 846, 1100, 872, 1600, 850, 1960, 864), h + 40, Palette.GrassLight, Palette.Grass);
 
         using (var glow = Paints.Radial(new SKPoint(w / 2, BandCentre), 560, [Palette.Fade(Palette.Cloud, 0.6f), Palette.Fade(Palette.Cloud, 0)]))
         {
@@ -40,9 +41,10 @@ public static class AdLoadingArt
             canvas.Fill(star, Palette.Fade(Palette.Cloud, 0.75f));
         }
 
-        Plants.Fern(canvas, new SKPoint(1800, 1010), 200, Palette.Leaf);
+        var shown = Scenery.AlwaysShown;
+        Plants.Fern(canvas, new SKPoint(shown.Right - 90, shown.Bottom + 20), 190, Palette.Leaf);
         canvas.Save();
-        canvas.Translate(170, 950 - (ExplorerArt.Size.Y * 1.3f));
+        canvas.Translate(shown.Left + 40, shown.Bottom - 8 - (ExplorerArt.Size.Y * 1.3f));
         canvas.Scale(1.3f);
         ExplorerArt.Paint(canvas, context);
         canvas.Restore();

@@ -93,6 +93,7 @@ public static class ArtBook
         yield return new(ArtNames.PuzzleBackground, Screen, PuzzleArt.PaintBackground);
         yield return new(ArtNames.PuzzleSidePanel, SidePanelArt.Size, SidePanelArt.PaintPuzzle, Border: SidePanelArt.Border);
         yield return new(ArtNames.SkeletonBoard, PuzzleArt.BoardSize, PuzzleArt.PaintBoard);
+        yield return new(ArtNames.NameCard, PuzzleArt.NameCardSize, PuzzleArt.PaintNameCard);
         yield return new(ArtNames.DigGround, Screen, DigGroundArt.Paint);
         yield return new(ArtNames.DigSpot, CrackArt.Size, CrackArt.PaintSpot);
         string[] cracks = [ArtNames.Crack1, ArtNames.Crack2, ArtNames.Crack3, ArtNames.Crack4];

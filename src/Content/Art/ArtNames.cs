@@ -120,6 +120,7 @@ public static class ArtNames
 
     /// <summary>1100x700 sand board the skeleton is built on; nine-sliced.</summary>
     public const string SkeletonBoard = "SkeletonBoard";
+    public const string NameCard = "NameCard";
 
     // The digging stage.
     public const string DigGround = "DigGround";
@@ -164,7 +165,7 @@ public static class ArtNames
         MapTile1, MapTile2, MapTile3, MapTile4,
     ];
 
-    public static IReadOnlyList<string> PuzzleKit { get; } = [PuzzleBackground, PuzzleSidePanel, SkeletonBoard];
+    public static IReadOnlyList<string> PuzzleKit { get; } = [PuzzleBackground, PuzzleSidePanel, SkeletonBoard, NameCard];
 
     public static IReadOnlyList<string> DiggingKit { get; } =
     [

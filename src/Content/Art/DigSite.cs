@@ -53,8 +53,9 @@ public static class DigSite
 
         Flag(canvas, 640, 890, Palette.Orange);
         Flag(canvas, 1330, 870, Palette.Teal);
-        Bucket(canvas, 1450, 905);
-        Spade(canvas, 1580, 940);
+        // The tools stand inside what every window shows: the spade's grip leans right, so it stays clear of the edge.
+        Bucket(canvas, 1420, 882);
+        Spade(canvas, 1540, Scenery.AlwaysShown.Bottom - 22);
 
         var random = context.Random;
         for (var i = 0; i < 14; i++)

@@ -11,6 +11,9 @@ public static class DigToolArt
     /// <summary>The grip, as a fraction from the bottom left: the pickaxe swings about the child's hand.</summary>
     public static readonly Vector2 PickaxePivot = new(0.5f, 0.14f);
 
+    /// <summary>The head's left point, the one that strikes, in sprite units from the bottom left.</summary>
+    public static readonly Vector2 PickaxeStrikePoint = new(14, PickaxeSize.Y - 90);
+
     public static readonly Vector2 DustSize = new(220, 150);
 
     private static readonly SKColor Steel = Palette.Mix(Palette.Bone, Palette.SkyDeep, 0.35f);

@@ -11,6 +11,14 @@ public static class PuzzleArt
 {
     public static readonly Vector2 BoardSize = new(1100, 700);
 
+    /// <summary>The finished dinosaur's card: its name on a ribbon across the top, its fact below.</summary>
+    public static readonly Vector2 NameCardSize = new(900, 250);
+
+    /// <summary>The ribbon's middle, from the card's top, and its height: the name is set inside it.</summary>
+    public const float NameBandCentre = 62;
+
+    public const float NameBandHeight = 84;
+
     public static void PaintBackground(SKCanvas canvas, PaintContext context)
     {
         ArgumentNullException.ThrowIfNull(canvas);
@@ -93,6 +101,37 @@ public static class PuzzleArt
         });
         canvas.InnerShade(bed, Palette.Fade(Palette.SandShadow, 0.8f), 26, 0.45f);
         canvas.Outline(bed, 4, Palette.Fade(Palette.OutlineFor(Palette.Sand), 0.5f));
+    }
+
+    public static void PaintNameCard(SKCanvas canvas, PaintContext context)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(context);
+        var w = context.Width;
+        var h = context.Height;
+        var card = new SKRect(40, 34, w - 40, h - 14);
+        using var body = Shapes.RoundRect(card, 30);
+        canvas.DropShadow(body, 0, 6, 8);
+        canvas.FillVertical(body, Palette.Cloud, Palette.Mix(Palette.Cloud, Palette.SandLight, 0.6f));
+        canvas.Outline(body, 5, Palette.Fade(Palette.OutlineFor(Palette.SandLight), 0.9f));
+
+        // The ribbon runs past the card's sides and folds back into notched tails.
+        var top = NameBandCentre - (NameBandHeight / 2);
+        var bottom = NameBandCentre + (NameBandHeight / 2);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var edge = side < 0 ? 14f : w - 14;
+            var inner = side < 0 ? 60f : w - 60;
+            using var tail = Shapes.Polygon(new(inner, top + 14), new(edge, top + 14), new(edge + (side * -18), ((top + bottom) / 2) + 14), new(edge, bottom + 14), new(inner, bottom + 14));
+            canvas.Fill(tail, Palette.OrangeDeep);
+            canvas.Outline(tail, 3, Palette.OutlineFor(Palette.OrangeDeep));
+        }
+
+        using var band = Shapes.RoundRect(new SKRect(28, top, w - 28, bottom), 12);
+        canvas.FillVertical(band, Palette.Orange, Palette.OrangeDeep);
+        using var light = Shapes.RoundRect(new SKRect(44, top + 8, w - 44, top + 22), 7);
+        canvas.Fill(light, Palette.Fade(Palette.Cloud, 0.35f));
+        canvas.Outline(band, 4, Palette.OutlineFor(Palette.OrangeDeep));
     }
 
     /// <summary>A striped awning along the top with a scalloped edge.</summary>

@@ -5,6 +5,13 @@ namespace FossilFriends.Content;
 /// <summary>Landscape pieces shared by the backdrops: skies, the sun, clouds, hills, grass and flowers.</summary>
 public static class Scenery
 {
+    /// <summary>
+    /// The part of a 1920x1080 screen picture that every window from 4:3 to about 2.7:1 shows when the
+    /// picture covers the window: narrow windows cut the sides, wide ones the top and bottom. Whatever
+    /// a child should see stays inside it.
+    /// </summary>
+    public static readonly SKRect AlwaysShown = new(250, 190, 1670, 890);
+
     /// <summary>Points from x,y pairs, for ridges and outlines written inline.</summary>
     public static SKPoint[] Points(params float[] xy)
     {

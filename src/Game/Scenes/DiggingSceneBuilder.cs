@@ -19,6 +19,15 @@ internal static class DiggingSceneBuilder
 
     public const float StrikeLength = 0.35f;
 
+    /// <summary>The pickaxe's size on the stage against its painted size.</summary>
+    public const float PickaxeScale = 0.8f;
+
+    /// <summary>Tilt (degrees, anticlockwise) at which the head's lower point lands on the crack.</summary>
+    public const float StrikeAngle = 85;
+
+    /// <summary>Tilt while it waits over a spot: head leaning towards the crack, clear of the buttons and the banner.</summary>
+    public const float RestAngle = 30;
+
     public static void Build(World world, GameAssets assets)
     {
         var camera = SceneKit.Camera(world, Color.FromHex("#A67042"));
@@ -70,8 +79,11 @@ internal static class DiggingSceneBuilder
     {
         var root = SceneKit.Rect(world, "Pickax", parent, new Vector2(10, 10), new Vector2(300, -250));
         root.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var tool = SceneKit.Sprite(world, "Tool", root.Transform, assets.Sprite(ArtNames.Pickaxe), new Vector2(60, 90));
-        tool.RectTransform.Pivot = new Vector2(0.85f, 0.1f);
+        // The child's hand holds the grip (the sprite's pivot) up and to the right of the spot; the
+        // root is the spot itself, so a swing to the strike angle brings the head down onto the crack.
+        var sprite = assets.Sprite(ArtNames.Pickaxe);
+        var tool = SceneKit.Sprite(world, "Tool", root.Transform, sprite, GripFromCrack(), scale: PickaxeScale);
+        tool.RectTransform.Pivot = DigToolArt.PickaxePivot;
         var dustHolder = SceneKit.Rect(world, "DustHolder", root.Transform, new Vector2(10, 10));
         var dust = SceneKit.Rect(world, "Dust", dustHolder.Transform, new Vector2(10, 10));
         dust.AddComponent<ParticleSystem>(p =>
@@ -89,12 +101,13 @@ internal static class DiggingSceneBuilder
         root.AddComponent<AnimationEvents>();
 
         var animator = root.AddComponent<Animator>();
-        animator.AddState("default", new AnimationClip("default", 0).Curve("Tool", AnimProperty.RotationZ, AnimationCurve.Constant(0f)));
+        animator.AddState("default", new AnimationClip("default", 0).Curve("Tool", AnimProperty.RotationZ, AnimationCurve.Constant(RestAngle)));
         animator.AddState("tutorial", new AnimationClip("tutorial", 1f, loop: true)
-            .Curve("Tool", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.5f, 22), (1, 0))));
-        animator.AddState("digging", new AnimationClip("digging", 0.2f).Curve("Tool", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.2f, 40))));
+            .Curve("Tool", AnimProperty.RotationZ, AnimationCurve.Smooth((0, RestAngle), (0.5f, RestAngle + 25), (1, RestAngle))));
+        animator.AddState("digging", new AnimationClip("digging", 0.2f).Curve("Tool", AnimProperty.RotationZ, AnimationCurve.Smooth((0, RestAngle), (0.2f, RestAngle - 15))));
+        // Wind up (head back), swing down onto the crack when the dust flies, lift again.
         animator.AddState("strike", new AnimationClip("strike", StrikeLength)
-            .Curve("Tool", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 40), (0.12f, 55), (0.22f, -25), (StrikeLength, 40)))
+            .Curve("Tool", AnimProperty.RotationZ, AnimationCurve.Smooth((0, RestAngle - 15), (0.12f, RestAngle - 30), (0.22f, StrikeAngle), (StrikeLength, RestAngle - 15)))
             .Event(0.22f, nameof(AnimationEvents.PickaxHitGroundAnimation)));
         animator.AddBool("digging");
         animator.AddTrigger("tDigg");
@@ -104,6 +117,18 @@ internal static class DiggingSceneBuilder
         animator.AddTransition("digging", "default").IfBool("digging", false);
         animator.AddTransition("strike", "digging").WithExitTime(1f);
         return (root.Transform, animator);
+    }
+
+    /// <summary>
+    /// Where the grip goes from the crack: the head's lower point, turned by the strike angle about
+    /// the grip, must land on the crack (canvas units, y up).
+    /// </summary>
+    internal static Vector2 GripFromCrack()
+    {
+        var tip = (DigToolArt.PickaxeStrikePoint - (DigToolArt.PickaxePivot * DigToolArt.PickaxeSize)) * PickaxeScale;
+        var a = StrikeAngle * MathF.PI / 180;
+        var turned = new Vector2((tip.X * MathF.Cos(a)) - (tip.Y * MathF.Sin(a)), (tip.X * MathF.Sin(a)) + (tip.Y * MathF.Cos(a)));
+        return -turned;
     }
 }
 

@@ -33,9 +33,11 @@ internal static class HomeSceneBuilder
         var playSprite = assets.Sprite(ArtNames.PlayButton);
         var holder = SceneKit.Rect(world, "PlayHolder", canvas.Transform, playSprite.Size, new Vector2(0, -150));
         PulseAnimation.Attach(holder);
+        SafeArea.Anchor(holder);
         SceneKit.Button(world, "ButtonPlay", holder.Transform, playSprite, Vector2.Zero, null, home, nameof(HomeScene.btnPlayClicked));
 
-        var sound = SceneKit.Button(world, "ButtonSound", canvas.Transform, assets.Sprite(ArtNames.SoundOnButton), new Vector2(-130, -210), TopRight, home, nameof(HomeScene.btnSoundClicked));
+        var sound = SceneKit.Button(world, "ButtonSound", canvas.Transform, assets.Sprite(ArtNames.SoundOnButton), new Vector2(-130, -100), TopRight, home, nameof(HomeScene.btnSoundClicked));
+        SafeArea.Anchor(sound);
         sound.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
         home.SoundOn = SceneKit.Sprite(world, "SoundOn", sound.Transform, assets.Sprite(ArtNames.SoundOnButton));
         home.SoundOff = SceneKit.Sprite(world, "SoundOff", sound.Transform, assets.Sprite(ArtNames.SoundOffButton));
@@ -56,8 +58,9 @@ internal static class HomeSceneBuilder
 
     private static void BuildDrawer(World world, SceneObject canvas, GameAssets assets, HomeScene home)
     {
-        var drawer = SceneKit.Rect(world, "SettingsDrawer", canvas.Transform, new Vector2(200, 900), new Vector2(130, -210), TopLeft);
+        var drawer = SceneKit.Rect(world, "SettingsDrawer", canvas.Transform, new Vector2(200, 900), new Vector2(130, -100), TopLeft);
         drawer.RectTransform!.Pivot = new Vector2(0.5f, 1);
+        SafeArea.Anchor(drawer);
         var panel = SceneKit.Rect(world, "DrawerPanel", drawer.Transform, new Vector2(200, 720), new Vector2(0, -200), new Vector2(0.5f, 1));
         panel.RectTransform!.Pivot = new Vector2(0.5f, 1);
         panel.AddComponent<CanvasGroup>();

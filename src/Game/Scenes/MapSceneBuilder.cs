@@ -69,7 +69,7 @@ internal static class MapSceneBuilder
         map.Pin2 = assets.Sprite(ArtNames.Pin2);
         map.LevelLooks = [assets.Sprite(ArtNames.LevelButtonLocked), assets.Sprite(ArtNames.LevelButtonOpen), assets.Sprite(ArtNames.LevelButtonCurrent), assets.Sprite(ArtNames.LevelButtonCompleted)];
 
-        SceneKit.Button(world, "ButtonHome", canvas.Transform, assets.Sprite(ArtNames.HomeButton), new Vector2(130, -210), new Vector2(0, 1), map, nameof(MapScript.ButtonHomeClicked), scale: 0.85f);
+        SafeArea.Anchor(SceneKit.Button(world, "ButtonHome", canvas.Transform, assets.Sprite(ArtNames.HomeButton), new Vector2(130, -100), new Vector2(0, 1), map, nameof(MapScript.ButtonHomeClicked), scale: 0.85f));
         SceneKit.Blocker(world, canvas);
     }
 
@@ -115,6 +115,7 @@ internal static class MapSceneBuilder
         SceneKit.Button(world, "ButtonMiniGame", panel.Transform, assets.Sprite(ArtNames.PlayButton), new Vector2(130, -35), null, map, nameof(MapScript.ButtonPlayMiniGameToUnlockLevelClicked), scale: 0.56f);
         SceneKit.Label(world, "Watch", panel.Transform, "Watch", 34, new Vector2(200, 50), new Vector2(-130, -150), Color.FromHex("#6B4A2B"));
         SceneKit.Label(world, "Play", panel.Transform, "Play", 34, new Vector2(200, 50), new Vector2(130, -150), Color.FromHex("#6B4A2B"));
+        SafeArea.KeepBelow(panel);
         panel.SetActive(false);
         return panel;
     }
@@ -124,6 +125,7 @@ internal static class MapSceneBuilder
         var bubble = SceneKit.Rect(world, "ComingSoon", content.Transform, new Vector2(360, 150), Vector2.Zero, Vector2.Zero);
         var card = SceneKit.Rect(world, "Card", bubble.Transform, new Vector2(360, 150), new Vector2(0, 210));
         SceneKit.Image(card, assets.Sprite(ArtNames.PopUpPanel));
+        SafeArea.KeepBelow(card);
         SceneKit.Label(world, "Text", card.Transform, "Coming soon!", 48, new Vector2(320, 110), color: Color.FromHex("#6B4A2B"));
         var animator = bubble.AddComponent<Animator>();
         animator.AddState("Show", new AnimationClip("Show", 0.35f)

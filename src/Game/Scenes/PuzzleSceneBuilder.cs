@@ -14,6 +14,9 @@ internal static class PuzzleSceneBuilder
     public const float FinishLength = 1.2f;
     public static readonly Vector2 BoardCentre = new(-125, -10);
 
+    /// <summary>The skeleton's origin from the board's centre.</summary>
+    public static readonly Vector2 SkeletonOffset = new(0, 20);
+
     public static void Build(World world, GameAssets assets)
     {
         var camera = SceneKit.Camera(world, Color.FromHex("#F2D59B"));
@@ -22,44 +25,35 @@ internal static class PuzzleSceneBuilder
         canvas.AddComponent<MenuManager>();
         SceneKit.Backdrop(world, canvas.Transform, assets.Sprite(ArtNames.PuzzleBackground));
 
-        var board = SceneKit.Rect(world, "SkeletonBoard", canvas.Transform, new Vector2(1180, 760), BoardCentre);
+        var board = SceneKit.Rect(world, "SkeletonBoard", canvas.Transform, PuzzleArt.BoardSize, BoardCentre);
         SceneKit.Image(board, assets.Sprite(ArtNames.SkeletonBoard));
-        var picture = SceneKit.Rect(world, "DinoPicture", board.Transform, DinoDefinition.PictureSize, new Vector2(0, 20));
+        var picture = SceneKit.Rect(world, "DinoPicture", board.Transform, DinoDefinition.PictureSize, SkeletonOffset);
         var pictureImage = SceneKit.Image(picture, null, new Color(1, 1, 1, 0.12f));
-        var shadows = SceneKit.Rect(world, "BonesLayout2", board.Transform, Vector2.Zero, new Vector2(0, 20));
-
-        // The finished dinosaur: the full picture fades in over the skeleton with its name and fact.
-        var finish = SceneKit.Rect(world, "Finish", board.Transform, new Vector2(1180, 760));
-        finish.AddComponent<CanvasGroup>(g =>
-        {
-            g.Alpha = 0;
-            g.BlocksRaycasts = false;
-        });
-        var finishPicture = SceneKit.Image(SceneKit.Rect(world, "Dino", finish.Transform, DinoDefinition.PictureSize, new Vector2(0, 40)), null);
-        var dino = DinoBook.Get(Math.Clamp(GameData.SelectedLevel, 1, DinoBook.Count));
-        var ribbon = SceneKit.Rect(world, "Ribbon", finish.Transform, new Vector2(900, 190), new Vector2(0, -300));
-        SceneKit.Image(ribbon, assets.Sprite(ArtNames.PopUpPanel));
-        SceneKit.Label(world, "Name", ribbon.Transform, dino.Species, 64, new Vector2(860, 80), new Vector2(0, 40), Color.FromHex("#6B4A2B"));
-        SceneKit.Label(world, "Fact", ribbon.Transform, dino.Fact, 36, new Vector2(840, 90), new Vector2(0, -40), Color.FromHex("#6B4A2B"));
-        var finishAnimator = finish.AddComponent<Animator>();
-        finishAnimator.AddState("Hidden", new AnimationClip("Hidden", 0).Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Constant(0f)));
-        finishAnimator.AddState("Show", new AnimationClip("Show", FinishLength)
-            .Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Linear(0, 0, 0.6f, 1))
-            .Curve("Dino", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.9f), (0.7f, 1.05f), (FinishLength, 1)))
-            .Curve("Ribbon", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, -460), (0.8f, -290), (FinishLength, -300))));
-        finishAnimator.AddTrigger("tShow");
-        finishAnimator.AddAnyStateTransition("Show").IfTrigger("tShow");
+        var shadows = SceneKit.Rect(world, "BonesLayout2", board.Transform, Vector2.Zero, SkeletonOffset);
 
         var (layout, slots) = StageKit.SidePanel(world, canvas.Transform, assets, ArtNames.PuzzleSidePanel);
 
         // The loose bones lie over the panel, so their layout comes after it; it stands on the skeleton's origin.
-        var bones = SceneKit.Rect(world, "BonesLayout", canvas.Transform, Vector2.Zero, BoardCentre + new Vector2(0, 20));
+        var bones = SceneKit.Rect(world, "BonesLayout", canvas.Transform, Vector2.Zero, BoardCentre + SkeletonOffset);
+        var (finish, finishPicture) = Finish(world, canvas, assets);
         var drag = SceneKit.Stretched(world, "DragItemParent", canvas.Transform);
         drag.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = true);
         var burst = StageKit.Burst(world, canvas.Transform, assets);
-        StageKit.BackButton(world, canvas.Transform, assets, puzzle, nameof(MainGamePuzzle.ButtonBackClicked));
-        StageKit.SettingsDrawer(world, canvas.Transform, assets);
+        var back = StageKit.BackButton(world, canvas.Transform, assets, puzzle, nameof(MainGamePuzzle.ButtonBackClicked));
+        var settings = StageKit.SettingsDrawer(world, canvas.Transform, assets);
         var next = StageKit.NextButton(world, canvas.Transform, assets, puzzle, nameof(MainGamePuzzle.ButtonNextClicked));
+        canvas.AddComponent<PuzzleBoardFit>(f =>
+        {
+            f.BoardSize = PuzzleArt.BoardSize;
+            f.SkeletonOffset = SkeletonOffset;
+            f.Board = board.RectTransform;
+            f.BonesLayout = bones.RectTransform;
+            f.Finish = finish.Transform as RectTransform;
+            f.DragItemParent = drag.RectTransform;
+            f.Panel = layout.Transform.Parent as RectTransform;
+            f.TopButtons = [back.SceneObject.RectTransform!, settings.SceneObject.Find("ButtonSettings")!.RectTransform!];
+            f.NextButton = next.SceneObject.RectTransform;
+        });
         var hand = StageKit.Hand(world, canvas.Transform, assets);
 
         puzzle.BonesHolder = layout;
@@ -68,11 +62,47 @@ internal static class PuzzleSceneBuilder
         puzzle.BonesLayout2 = shadows;
         puzzle.DinoImages = [pictureImage, finishPicture];
         puzzle.psCollected = burst;
-        puzzle.animFinish = finishAnimator;
+        puzzle.animFinish = finish;
         puzzle.NextButton = next;
         puzzle.NextButtonSprite = assets.Sprite(ArtNames.NextButtonLit);
         puzzle.canv = canvas.Transform;
         puzzle.tutorial = hand;
         SceneKit.Blocker(world, canvas);
+    }
+
+    /// <summary>
+    /// The finished dinosaur over the board: the full picture fades in over the skeleton, then its
+    /// card (name on the ribbon, fact below) rises onto the board's lower edge. It lies above the
+    /// placed bones, so no bone covers the card.
+    /// </summary>
+    private static (Animator Animator, Image Picture) Finish(World world, SceneObject canvas, GameAssets assets)
+    {
+        var finish = SceneKit.Rect(world, "Finish", canvas.Transform, PuzzleArt.BoardSize, BoardCentre);
+        finish.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0;
+            g.BlocksRaycasts = false;
+        });
+        var picture = SceneKit.Image(SceneKit.Rect(world, "Dino", finish.Transform, DinoDefinition.PictureSize, new Vector2(0, 40)), null);
+        var dino = DinoBook.Get(Math.Clamp(GameData.SelectedLevel, 1, DinoBook.Count));
+        var card = PuzzleArt.NameCardSize;
+        var rest = (-PuzzleArt.BoardSize.Y / 2) + (card.Y / 2) + 6;
+        var ribbon = SceneKit.Rect(world, "Ribbon", finish.Transform, card, new Vector2(0, rest));
+        SceneKit.Image(ribbon, assets.Sprite(ArtNames.NameCard));
+        var ink = Color.FromHex("#6B4A2B");
+        var band = (card.Y / 2) - PuzzleArt.NameBandCentre;
+        SceneKit.Label(world, "Name", ribbon.Transform, dino.Species, 56, new Vector2(card.X - 160, PuzzleArt.NameBandHeight - 10), new Vector2(0, band), Color.White);
+        var factTop = (card.Y / 2) - PuzzleArt.NameBandCentre - (PuzzleArt.NameBandHeight / 2);
+        var factBottom = (-card.Y / 2) + 14;
+        SceneKit.Label(world, "Fact", ribbon.Transform, dino.Fact, 34, new Vector2(card.X - 120, factTop - factBottom - 12), new Vector2(0, (factTop + factBottom) / 2), ink);
+        var animator = finish.AddComponent<Animator>();
+        animator.AddState("Hidden", new AnimationClip("Hidden", 0).Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Constant(0f)));
+        animator.AddState("Show", new AnimationClip("Show", FinishLength)
+            .Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Linear(0, 0, 0.6f, 1))
+            .Curve("Dino", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.9f), (0.7f, 1.05f), (FinishLength, 1)))
+            .Curve("Ribbon", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, rest - 160), (0.8f, rest + 10), (FinishLength, rest))));
+        animator.AddTrigger("tShow");
+        animator.AddAnyStateTransition("Show").IfTrigger("tShow");
+        return (animator, picture);
     }
 }

@@ -10,23 +10,38 @@ internal static class StageKit
     /// <summary>The hint hand's picture.</summary>
     public const string HandSprite = ArtNames.PointerHand;
 
-    /// <summary>The side panel at the right: a vertical layout of six slots "Slot1".."Slot6".</summary>
+    public const float PanelHeight = 930;
+    public const float SlotSize = 134;
+    public const float SlotSpacing = 6;
+
+    /// <summary>
+    /// The side panel at the right, centred in what the banner leaves free: a vertical layout of six
+    /// slots "Slot1".."Slot6" on the painted hollows. The stages add a top inset that grows with the
+    /// screen's width, so the column keeps room for it: six slots and the inset of the widest window
+    /// still end inside the panel.
+    /// </summary>
     public static (VerticalLayoutGroup Layout, List<SceneObject> Slots) SidePanel(World world, Transform parent, GameAssets assets, string panelSprite)
     {
-        var panel = SceneKit.Rect(world, "BonesPanel", parent, new Vector2(210, 930), new Vector2(-135, 20), new Vector2(1, 0.5f));
+        var panel = SceneKit.Rect(world, "BonesPanel", parent, new Vector2(210, PanelHeight), new Vector2(-135, 0), new Vector2(1, 0.5f));
         SceneKit.Image(panel, assets.Sprite(panelSprite));
+        SafeArea.Anchor(panel);
         var holder = SceneKit.Stretched(world, "BonesHolder", panel.Transform);
         holder.RectTransform!.Stretch(33);
+        // The painted hollows are 140 apart from the middle out, so the column starts that far from the top.
+        var column = (6 * SlotSize) + (5 * SlotSpacing);
+        var top = (PanelHeight - column) / 2;
+        holder.RectTransform.SizeDelta = new Vector2(-66, -top);
+        holder.RectTransform.AnchoredPosition = new Vector2(0, -top / 2);
         var layout = holder.AddComponent<VerticalLayoutGroup>(l =>
         {
             l.PaddingTop = 0;
-            l.Spacing = 12;
+            l.Spacing = SlotSpacing;
             l.ChildAlignment = TextAnchor.UpperCenter;
         });
         var slots = new List<SceneObject>();
         for (var i = 1; i <= 6; i++)
         {
-            slots.Add(SceneKit.Rect(world, $"Slot{i}", holder.Transform, new Vector2(134, 134)));
+            slots.Add(SceneKit.Rect(world, $"Slot{i}", holder.Transform, new Vector2(SlotSize, SlotSize)));
         }
 
         return (layout, slots);
@@ -66,8 +81,9 @@ internal static class StageKit
     /// </summary>
     public static SettingsMenu SettingsDrawer(World world, Transform parent, GameAssets assets)
     {
-        var drawer = SceneKit.Rect(world, "SettingsDrawer", parent, new Vector2(200, 700), new Vector2(320, -110), new Vector2(0, 1));
+        var drawer = SceneKit.Rect(world, "SettingsDrawer", parent, new Vector2(200, 700), new Vector2(320, 0), new Vector2(0, 1));
         drawer.RectTransform!.Pivot = new Vector2(0.5f, 1);
+        SafeArea.Anchor(drawer);
         var menu = drawer.AddComponent<SettingsMenu>();
         var panel = SceneKit.Rect(world, "DrawerPanel", drawer.Transform, new Vector2(200, 400), new Vector2(0, -200), new Vector2(0.5f, 1));
         panel.RectTransform!.Pivot = new Vector2(0.5f, 1);
@@ -90,8 +106,9 @@ internal static class StageKit
 
     public static Button BackButton(World world, Transform parent, GameAssets assets, Component target, string method)
     {
-        var b = SceneKit.Button(world, "ButtonBack", parent, assets.Sprite(ArtNames.BackButton), new Vector2(130, -210), new Vector2(0, 1), target, method, scale: 0.85f);
+        var b = SceneKit.Button(world, "ButtonBack", parent, assets.Sprite(ArtNames.BackButton), new Vector2(130, -100), new Vector2(0, 1), target, method, scale: 0.85f);
         b.SceneObject.Tag = "Button";
+        SafeArea.Anchor(b);
         return b;
     }
 

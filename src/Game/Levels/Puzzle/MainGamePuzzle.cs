@@ -27,6 +27,10 @@ public sealed class MainGamePuzzle : Behaviour
 
     private float CanvasScale => canv?.LocalScale.X ?? (10f / 1080f);
 
+    // Canvas units to world units at a layout: the board may be shrunk to fit a narrow screen, and the
+    // skeleton's offsets shrink with it. On a board at full size this is the canvas's own scale.
+    private float LayoutScale(SceneObject? layout) => layout?.Transform.LossyScale.X ?? CanvasScale;
+
     public void CreateBones()
     {
         var n = GameData.SelectedLevel;
@@ -42,7 +46,7 @@ public sealed class MainGamePuzzle : Behaviour
             if (BonesLayout2 is not null)
             {
                 shadow.Transform.SetParent(BonesLayout2.Transform);
-                shadow.Transform.Position = (stored * CanvasScale) + BonesLayout2.Transform.Position;
+                shadow.Transform.Position = (stored * LayoutScale(BonesLayout2)) + BonesLayout2.Transform.Position;
             }
 
             shadow.Transform.LocalScale = Vector3.One;
@@ -81,7 +85,7 @@ public sealed class MainGamePuzzle : Behaviour
         yield return new WaitForEndOfFrame();
         yield return new WaitForEndOfFrame();
         drag.StartPosition = bone.Transform.Position;
-        var end = (bone.Transform.Position * CanvasScale) + (BonesLayout?.Transform.Position ?? Vector3.Zero);
+        var end = (bone.Transform.Position * LayoutScale(BonesLayout)) + (BonesLayout?.Transform.Position ?? Vector3.Zero);
         drag.EndPosition = new Vector2(end.X, end.Y);
         if (i - 1 < BoneHolders.Count)
         {
@@ -92,7 +96,9 @@ public sealed class MainGamePuzzle : Behaviour
         drag.StartPosition = bone.Transform.Position;
         var size = bone.RectTransform?.Size ?? new Vector2(120, 100);
         var s = Math.Min(100 / Math.Max(1, size.Y), 120 / Math.Max(1, size.X));
-        bone.Transform.LocalScale = new Vector3(s, s, s);
+        // The same box in the panel whatever the board's own scale.
+        var local = s * CanvasScale / LayoutScale(BonesLayout);
+        bone.Transform.LocalScale = new Vector3(local, local, local);
         drag.StartScale = bone.Transform.LocalScale;
         drag.startRotation = bone.Transform.Rotation;
         bone.AddComponent<CircleCollider2D>(c => c.Radius = 60 / s);
