@@ -26,6 +26,7 @@ public class RunStateResetTests
     {
         ["FossilFriends.Game.GameAssets.ArtByDensity"] = "painted sprites by density, shared by the test hosts of a process",
         ["FossilFriends.Engine.Messaging.Cache"] = "methods found by name per type: a lookup cache",
+        ["FossilFriends.Game.SpriteReferences.FieldsByType"] = "sprite-holding fields found per type by reflection: a lookup cache",
         ["FossilFriends.Engine.Texture.nextId"] = "ids of textures, unique in the process because cached textures outlive a run",
         ["FossilFriends.Engine.Texture.releases"] = "releases of those same process-wide textures, which a backend compares frame to frame",
         ["FossilFriends.Content.Fonts.Cache"] = "typefaces found by family and style: a lookup cache",
