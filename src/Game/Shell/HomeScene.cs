@@ -5,9 +5,14 @@ namespace FossilFriends.Game;
 /// <summary>
 /// The home screen's controller, on its main camera (so that the back key's "ExitGame" reaches it):
 /// play, the combined sound button, the settings drawer, reset with confirmation, rate, privacy, exit.
+/// The reset's "Yes" asks a grown-up through the parental gate first, and afterwards says it was done.
 /// </summary>
 public sealed class HomeScene : Behaviour
 {
+    public const string ResetHint = "All progress in the game will be wiped. Solve the sum, or hold the button for three seconds.";
+    public const string ResetDoneTitle = "All set";
+    public const string ResetDoneText = "Progress was reset. The dinosaurs are buried again, ready to dig up from the first one.";
+
     public Image? SoundOn;
     public Image? SoundOff;
     public Image? SettingsOpen;
@@ -16,6 +21,9 @@ public sealed class HomeScene : Behaviour
     public MenuManager? menuManager;
     public SceneObject? PopUpResetMap;
     public SceneObject? PopUpRate;
+
+    /// <summary>The little chime that tells the grown-up the reset was done.</summary>
+    public AudioSource? ResetDoneSound;
 
     public void btnPlayClicked()
     {
@@ -48,6 +56,14 @@ public sealed class HomeScene : Behaviour
         SoundManager.Instance?.Play_ButtonClick();
     }
 
+    /// <summary>The reset pop-up's "Yes": nothing is reset until a grown-up has passed the gate.</summary>
+    public void btnResetYesAskClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        ParentalGate.Ask(World, ResetHint, ResetConfirmed);
+    }
+
+    /// <summary>Runs once the grown-up has passed the gate.</summary>
     public void btnResetYesClicked()
     {
         if (PopUpResetMap is not null)
@@ -86,6 +102,26 @@ public sealed class HomeScene : Behaviour
     }
 
     protected override void Awake() => Input.MultiTouchEnabled = false;
+
+    private void ResetConfirmed()
+    {
+        // The gate outlives scenes; should the home screen have gone meanwhile, the grown-up's answer still counts.
+        if (IsDestroyed)
+        {
+            GameData.ResetGameProgress();
+            return;
+        }
+
+        btnResetYesClicked();
+        Invoke(nameof(ShowResetDone), PopUpBuilder.CloseLength + 0.1f);
+    }
+
+    /// <summary>Once the reset pop-up has gone: a short note for the grown-up, with a chime.</summary>
+    private void ShowResetDone()
+    {
+        menuManager?.ShowPopUpMessage(ResetDoneTitle, ResetDoneText);
+        SoundManager.Instance?.Play_Sound(ResetDoneSound);
+    }
 
     protected override void Start()
     {
