@@ -127,17 +127,18 @@ internal static class MapSceneBuilder
         // before their end, so the last frame drawn before they hand back to "Idle" is the rest pose.
         const float shake = 0.55f;
         animator.AddState("ShakeLock", new AnimationClip("ShakeLock", shake)
-            .Curve("Lock", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.08f, 16), (0.18f, -14), (0.28f, 10), (0.38f, -6), (0.48f, 0), (shake, 0)))
-            .Curve("Lock", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.1f, 1.18f), (0.48f, 1), (shake, 1))));
+            .Curve("Lock", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.08f, 20), (0.18f, -18), (0.28f, 12), (0.38f, -6), (0.48f, 0), (shake, 0)))
+            .Curve("Lock", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.1f, 1.22f), (0.48f, 1), (shake, 1))));
         animator.AddTrigger(LevelButtonView.ShakeLockTrigger);
         animator.AddAnyStateTransition("ShakeLock").IfTrigger(LevelButtonView.ShakeLockTrigger);
         animator.AddTransition("ShakeLock", "Idle").WithExitTime(1f);
 
-        // "Play here": the button glows twice and its pin bobs with it.
+        // "Play here": the button swells twice in a soft glow and its pin bobs with it. (The button's
+        // press motion only writes its scale while pressed; the clip ends at the same rest scale.)
         const float way = 1.25f;
         animator.AddState("ShowTheWay", new AnimationClip("ShowTheWay", way)
-            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.25f, 0.95f), (0.55f, 0.25f), (0.85f, 0.95f), (1.15f, 0), (way, 0)))
-            .Curve("Shine", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.9f), (0.25f, 1.15f), (0.55f, 1), (0.85f, 1.15f), (1.15f, 1), (way, 1)))
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.25f, 1.16f), (0.55f, 1), (0.85f, 1.13f), (1.15f, 1), (way, 1)))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.25f, 0.45f), (0.55f, 0.1f), (0.85f, 0.45f), (1.15f, 0), (way, 0)))
             .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 125), (0.25f, 170), (0.5f, 125), (0.8f, 165), (1.05f, 125), (way, 125))));
         animator.AddTrigger(LevelButtonView.ShowTheWayTrigger);
         animator.AddAnyStateTransition("ShowTheWay").IfTrigger(LevelButtonView.ShowTheWayTrigger);

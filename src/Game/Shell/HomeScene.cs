@@ -9,9 +9,9 @@ namespace FossilFriends.Game;
 /// </summary>
 public sealed class HomeScene : Behaviour
 {
-    public const string ResetHint = "All progress in the game will be wiped. Solve the sum, or hold the button for three seconds.";
+    public const string ResetHint = "Progress will be wiped. Solve the sum, or hold for three seconds.";
     public const string ResetDoneTitle = "All set";
-    public const string ResetDoneText = "Progress was reset. The dinosaurs are buried again, ready to dig up from the first one.";
+    public const string ResetDoneText = "Progress was reset. Every dinosaur is buried again.";
 
     public Image? SoundOn;
     public Image? SoundOff;

@@ -129,7 +129,7 @@ public sealed class MapTests
 
     /// <summary>
     /// A tap on a level that cannot start answers with motion: a locked one shakes its lock with a soft
-    /// rattle, and in every case the level to play glows and the marker hops twice, then all settles.
+    /// rattle, and in every case the level to play swells and glows and the marker hops twice, then all settles.
     /// </summary>
     [Theory]
     [InlineData(4, 0, 3, false, 1)] // a new install: levels 2 to 4 look open but level 1 comes first
@@ -143,26 +143,29 @@ public sealed class MapTests
         var character = host.Find($"{Holder}/CharacterHolder/CharacterImage")!.RectTransform!;
         var rest = character.AnchoredPosition;
         var lockPart = host.World.FindIncludingInactive($"{Holder}/Level{tapped}/Lock")!.Transform;
+        var toPlayButton = host.Find($"{Holder}/Level{toPlay}")!.Transform;
         var shine = host.Find($"{Holder}/Level{toPlay}/Shine")!.GetComponent<Image>()!;
         Assert.True(host.World.DrawList.ScreenPointOf(host.Find($"{Holder}/Level{tapped}")!).X < 1280, "the tapped level is on screen");
 
         host.Tap($"{Holder}/Level{tapped}");
-        float lift = 0, tilt = 0, glow = 0;
+        float lift = 0, tilt = 0, glow = 0, swell = 0;
         for (var i = 0; i < 90; i++)
         {
             lift = Math.Max(lift, character.AnchoredPosition.Y - rest.Y);
             tilt = Math.Max(tilt, Math.Min(lockPart.LocalRotation, 360 - lockPart.LocalRotation));
             glow = Math.Max(glow, shine.Color.A);
+            swell = Math.Max(swell, toPlayButton.LocalScale.X);
             host.Step();
         }
 
         Assert.Equal("Map", host.Scene);
         Assert.Equal(locked ? 1 : 0, host.Plays("LockedLevel"));
         Assert.True(locked ? tilt > 8 : tilt < 0.01f, $"the lock tilted by {tilt} degrees");
-        Assert.True(glow > 0.8f, $"level {toPlay} glowed only to {glow}");
+        Assert.True(swell > 1.1f && glow > 0.3f, $"level {toPlay} swelled only to {swell} and glowed to {glow}");
         Assert.InRange(lift, 30, 50);
         Assert.Equal(rest, character.AnchoredPosition);
         Assert.Equal(0, shine.Color.A, 3);
+        Assert.Equal(1, toPlayButton.LocalScale.X, 3);
         Assert.Equal(0, Math.Min(lockPart.LocalRotation, 360 - lockPart.LocalRotation), 2);
         Assert.False(host.World.FindIncludingInactive($"{Holder}/CharacterHolder/UnlockLevelPanel")!.ActiveSelf);
     }
