@@ -5,7 +5,8 @@ namespace FossilFriends.Content;
 
 /// <summary>
 /// The grown-ups' check: a plain, quiet card in muted slate and ivory, nothing a child is drawn to.
-/// A heading strip, a field for the sum, and a round socket where the hold button goes.
+/// A heading strip, a field for the sum, and a round socket where the hold button goes; and the
+/// strip for a one-line note to the grown-up over the game.
 /// </summary>
 public static class ParentalGateArt
 {

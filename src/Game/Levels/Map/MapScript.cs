@@ -33,6 +33,7 @@ public sealed class MapScript : Behaviour
 
     /// <summary>The soft rattle of a locked level's padlock.</summary>
     public AudioSource? LockedLevelSound;
+
     public float timeToMoveBack;
     public float timePom;
     public bool bMoveBack;
