@@ -115,7 +115,7 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         fullScreen.Toggle();
     }
 
-    public void OpenUrl(string url) => UrlOpener.Open(url, log);
+    public bool OpenUrl(string url) => UrlOpener.Open(url, log);
 
     public void SetNeverSleep(bool neverSleep) =>
         log.Info(neverSleep ? "keep screen awake: left to the desktop" : "screen may sleep again");

@@ -98,6 +98,9 @@ public static class ArtNames
     /// <summary>1100x720 card for the grown-ups' check: a field for the sum and a socket for the hold button.</summary>
     public const string ParentalGatePanel = "ParentalGatePanel";
 
+    /// <summary>1600x120 quiet slate strip for a one-line note to a grown-up.</summary>
+    public const string NoticeBar = "NoticeBar";
+
     public const string AdLoadingBackground = "AdLoadingBackground";
 
     /// <summary>180x180 map level buttons; their middle stays plain for the number.</summary>
@@ -156,7 +159,7 @@ public static class ArtNames
         MusicOnButton, MusicOffButton, SettingsCloseButton, NextButtonDim, NextButtonLit, ResetButton, RateButton,
         PrivacyButton, ExitButton, PauseButton, ResumeButton, RestartButton, VideoButton, YesButton, NoButton,
         PopUpPanel, StarEmpty, StarLit, Lock, CompletedMark, LoadingBarThinFrame, LoadingBarThinFill,
-        ParentalGatePanel, AdLoadingBackground,
+        ParentalGatePanel, NoticeBar, AdLoadingBackground,
     ];
 
     public static IReadOnlyList<string> MapKit { get; } =

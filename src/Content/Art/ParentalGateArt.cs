@@ -5,7 +5,8 @@ namespace FossilFriends.Content;
 
 /// <summary>
 /// The grown-ups' check: a plain, quiet card in muted slate and ivory, nothing a child is drawn to.
-/// A heading strip, a field for the sum, and a round socket where the hold button goes.
+/// A heading strip, a field for the sum, and a round socket where the hold button goes; and the
+/// strip for a one-line note to the grown-up over the game.
 /// </summary>
 public static class ParentalGateArt
 {
@@ -17,6 +18,9 @@ public static class ParentalGateArt
     /// <summary>Centre and radius of the hold button's socket, in card units from the top left.</summary>
     public static readonly SKPoint HoldCentre = new(550, 520);
     public const float HoldRadius = 118;
+
+    /// <summary>The note strip, wide enough for one line with a web address in it.</summary>
+    public static readonly Vector2 NoticeSize = new(1600, 120);
 
     private static readonly SKColor Slate = new(0x6E, 0x84, 0x96);
     private static readonly SKColor Paper = new(0xF7, 0xF4, 0xEE);
@@ -53,5 +57,17 @@ public static class ParentalGateArt
         canvas.Outline(socket, 3, Palette.Fade(Slate, 0.7f));
 
         canvas.Outline(body, 4, Palette.Darker(Slate, 0.25f));
+    }
+
+    /// <summary>A dark slate strip with a soft shadow, for white text a grown-up reads over the game.</summary>
+    public static void PaintNotice(SKCanvas canvas, PaintContext context)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(context);
+        var bar = new SKRect(10, 8, context.Width - 10, context.Height - 14);
+        using var body = Shapes.RoundRect(bar, bar.Height / 2);
+        canvas.DropShadow(body, 0, 6, 8, Palette.Fade(Palette.Ink, 0.35f));
+        canvas.Fill(body, Palette.Darker(Slate, 0.35f));
+        canvas.Outline(body, 3, Palette.Darker(Slate, 0.55f));
     }
 }

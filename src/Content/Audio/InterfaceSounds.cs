@@ -1,6 +1,9 @@
 namespace FossilFriends.Content;
 
-/// <summary>The sounds of the menus and the map: taps, pop-ups, the curtain and the marker's hop.</summary>
+/// <summary>
+/// The sounds of the menus and the map: taps, pop-ups, the curtain, the marker's hop, a locked level,
+/// and the grown-ups' gate and reset.
+/// </summary>
 public static class InterfaceSounds
 {
     public static IReadOnlyDictionary<string, Func<float[]>> Recipes { get; } = new Dictionary<string, Func<float[]>>
@@ -11,6 +14,9 @@ public static class InterfaceSounds
         [SoundNames.PopUpShow] = () => Blip(420, 760),
         [SoundNames.PopUpHide] = () => Blip(700, 380),
         [SoundNames.MoveCharacterMap] = Hops,
+        [SoundNames.LockedLevel] = LockRattle,
+        [SoundNames.GateWrongAnswer] = SoftNo,
+        [SoundNames.ProgressReset] = FreshStart,
     };
 
     /// <summary>A bubble pop with a little wooden knock on top.</summary>
@@ -81,5 +87,45 @@ public static class InterfaceSounds
         }
 
         return SoundKit.Sequence(0.62, [.. parts]);
+    }
+
+    /// <summary>
+    /// The padlock is jiggled: three little knocks of its shackle, softer each time, under two low
+    /// round notes that step down, a gentle "not yet" rather than a buzzer.
+    /// </summary>
+    private static float[] LockRattle()
+    {
+        var parts = new List<(double, float[], float)>();
+        for (var i = 0; i < 3; i++)
+        {
+            parts.Add((i * 0.075, SoundKit.Knock(880 - (i * 60), 60 + i, 0.05), 0.55f - (i * 0.12f)));
+        }
+
+        parts.Add((0.02, Synth.Tone(Waveform.Sine, 0.16, Notes.Hz("E4"), Notes.Hz("E4"), new Adsr(0.01, 0.06, 0.4, 0.06)), 0.45f));
+        parts.Add((0.19, Synth.Tone(Waveform.Sine, 0.24, Notes.Hz("C4"), Notes.Hz("B3"), new Adsr(0.01, 0.08, 0.35, 0.1), 0.2), 0.45f));
+        parts.Add((0.19, Synth.Tone(Waveform.Triangle, 0.24, Notes.Hz("C3"), Notes.Hz("B2"), new Adsr(0.01, 0.08, 0.2, 0.1), 0.2), 0.15f));
+        return SoundKit.Sequence(0.5, [.. parts]);
+    }
+
+    /// <summary>Two soft sine notes a third apart, stepping down: "try again", quiet enough for a grown-up's ear only.</summary>
+    private static float[] SoftNo()
+    {
+        var first = Synth.Tone(Waveform.Sine, 0.16, Notes.Hz("A4"), Notes.Hz("A4"), new Adsr(0.008, 0.06, 0.4, 0.06));
+        var second = Synth.Tone(Waveform.Sine, 0.26, Notes.Hz("F4"), Notes.Hz("F4"), new Adsr(0.008, 0.1, 0.3, 0.12));
+        var body = Synth.Tone(Waveform.Triangle, 0.26, Notes.Hz("F3"), Notes.Hz("F3"), new Adsr(0.008, 0.08, 0.2, 0.12));
+        return SoundKit.Sequence(0.48, (0, first, 0.8f), (0.15, second, 0.8f), (0.15, body, 0.2f));
+    }
+
+    /// <summary>Three little bells rising to the octave: everything is ready to start again.</summary>
+    private static float[] FreshStart()
+    {
+        double[] notes = [Notes.Hz("C5"), Notes.Hz("E5"), Notes.Hz("G5"), Notes.Hz("C6")];
+        var parts = new (double, float[], float)[notes.Length];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            parts[i] = (i * 0.1, SoundKit.Chime(notes[i], 0.55, i == notes.Length - 1 ? 0.22 : 0.12), i == notes.Length - 1 ? 0.6f : 0.45f);
+        }
+
+        return SoundKit.Sequence(0.95, parts);
     }
 }

@@ -33,6 +33,15 @@ public static class SoundNames
     public const string ClothSound = "ClothSound";
     public const string ItemFoundCave = "ItemFoundCave";
 
+    /// <summary>A locked level's padlock jiggled: a soft rattle and a gentle "not yet".</summary>
+    public const string LockedLevel = "LockedLevel";
+
+    /// <summary>The parental gate's wrong answer: two soft notes stepping down.</summary>
+    public const string GateWrongAnswer = "GateWrongAnswer";
+
+    /// <summary>Progress was reset: a friendly rising chime, a fresh start.</summary>
+    public const string ProgressReset = "ProgressReset";
+
     public const string MiniGameMusic = "MiniGameMusic";
     public const string GameOver = "gameOver";
     public const string JumpJumping = "jumpJumping";
@@ -54,13 +63,16 @@ public static class SoundNames
         FishingRope, DisgardItem, ItemCaught, SpongeSound, ChiselSound, SpraySound, ClothSound, ItemFoundCave,
     ];
 
+    /// <summary>Effects that the scenes play from their own sources, through the sound service's switch.</summary>
+    public static IReadOnlyList<string> SceneEffects { get; } = [LockedLevel, GateWrongAnswer, ProgressReset];
+
     public static IReadOnlyList<string> MiniGameEffects { get; } =
     [
         GameOver, JumpJumping, WaterSplash, PrepareForJump, Blades, RockFallDown, WoodenDoorOpen, EatFood,
         MoveAssembly, TimeBonus, TimePenalty,
     ];
 
-    public static IReadOnlyList<string> Effects { get; } = [.. MainEffects, .. MiniGameEffects];
+    public static IReadOnlyList<string> Effects { get; } = [.. MainEffects, .. SceneEffects, .. MiniGameEffects];
 
     /// <summary>The two music loops.</summary>
     public static IReadOnlyList<string> Music { get; } = [MenuMusic, MiniGameMusic];

@@ -6,7 +6,7 @@ public sealed class ApplicationInfo(World world)
     public bool IsFocused { get; internal set; } = true;
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Opens an http or https address; anything else is refused and logged.</summary>
+    /// <summary>Opens an http or https address; anything else is refused and logged. False when nothing opened.</summary>
     public bool OpenURL(string? url)
     {
         if (!IsWebAddress(url))
@@ -15,8 +15,7 @@ public sealed class ApplicationInfo(World world)
             return false;
         }
 
-        world.Platform.OpenUrl(url!);
-        return true;
+        return world.Platform.OpenUrl(url!);
     }
 
     public void Quit() => QuitRequested = true;

@@ -14,8 +14,8 @@ public interface IPlatform
 
     void ToggleFullScreen();
 
-    /// <summary>Hands an already checked http or https address to the desktop's opener.</summary>
-    void OpenUrl(string url);
+    /// <summary>Hands an already checked http or https address to the desktop's opener; false when it could not be opened.</summary>
+    bool OpenUrl(string url);
 
     /// <summary>Keeps the screen from dimming while the game runs.</summary>
     void SetNeverSleep(bool neverSleep);
@@ -38,9 +38,21 @@ public sealed class HeadlessPlatform : IPlatform
     public bool NeverSleep { get; private set; }
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>Makes every address fail to open, as on a machine without a browser.</summary>
+    public bool FailToOpenUrls { get; set; }
+
     public void ToggleFullScreen() => IsFullScreen = !IsFullScreen;
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public bool OpenUrl(string url)
+    {
+        if (FailToOpenUrls)
+        {
+            return false;
+        }
+
+        OpenedUrls.Add(url);
+        return true;
+    }
 
     public void SetNeverSleep(bool neverSleep) => NeverSleep = neverSleep;
 }

@@ -28,6 +28,12 @@ internal static class HomeSceneBuilder
         SceneKit.Backdrop(world, canvas.Transform, assets.Sprite(ArtNames.HomeBackdrop));
 
         var home = camera.SceneObject.AddComponent<HomeScene>(h => h.menuManager = menus);
+        var chime = world.CreateObject("ResetDoneSound", camera.Transform);
+        home.ResetDoneSound = chime.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = assets.Clip(SoundNames.ProgressReset);
+            a.Volume = 0.9f;
+        });
 
         // The pulse sits on a holder so that it and the button's press motion do not fight over one scale.
         var playSprite = assets.Sprite(ArtNames.PlayButton);
@@ -113,7 +119,8 @@ internal static class HomeSceneBuilder
     {
         var (popUp, content) = PopUpBuilder.Create(world, popUps.Transform, assets, "PopUpResetMap", "Start again?", new Vector2(1000, 700));
         PopUpBuilder.Message(world, content, "All the dinosaurs will be buried again, ready to dig up from the first one.", 220);
-        SceneKit.Button(world, "ButtonYes", content.Transform, assets.Sprite(ArtNames.YesButton), new Vector2(-150, 85), new Vector2(0.5f, 0), home, nameof(HomeScene.btnResetYesClicked));
+        // "Yes" goes through the parental gate; the reset itself runs once a grown-up has passed it.
+        SceneKit.Button(world, "ButtonYes", content.Transform, assets.Sprite(ArtNames.YesButton), new Vector2(-150, 85), new Vector2(0.5f, 0), home, nameof(HomeScene.btnResetYesAskClicked));
         SceneKit.Button(world, "ButtonNo", content.Transform, assets.Sprite(ArtNames.NoButton), new Vector2(150, 85), new Vector2(0.5f, 0), home, nameof(HomeScene.btnResetNoClicked));
         return popUp;
     }

@@ -63,6 +63,12 @@ internal static class MapSceneBuilder
         map.psLevel = StageKit.Burst(world, content.Transform, assets, "psLevel");
 
         map.ComingSoon = ComingSoonBubble(world, assets, content);
+        var rattle = world.CreateObject("LockedLevelSound", camera.Transform);
+        map.LockedLevelSound = rattle.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = assets.Clip(SoundNames.LockedLevel);
+            a.Volume = 0.9f;
+        });
         map.scrollRect = scroll;
         map.LevelsHolder = content.RectTransform;
         map.Pin = assets.Sprite(ArtNames.Pin);
@@ -74,24 +80,36 @@ internal static class MapSceneBuilder
     }
 
     /// <summary>
-    /// A level button: its picture, then children 0 number, 1 shine, 2 lock, 3 completed mark, 4 pin
-    /// (the map switches 2 to 4 by index), and the unlock animation.
+    /// A level button: its picture with the parts "Number", "Shine", "Lock", "Completed" and "Pin",
+    /// handed to its <see cref="LevelButtonView"/>, and its animations: the unlock, the lock's shake
+    /// when a locked level is tapped, and the glow and bobbing pin that show the level to play.
     /// </summary>
     private static void LevelButton(World world, GameAssets assets, SceneObject content, MapScript map, int n)
     {
         var look = assets.Sprite(ArtNames.LevelButtonOpen);
         var button = SceneKit.Button(world, $"Level{n}", content.Transform, look, MapLayout.LevelPositions[n - 1], Vector2.Zero, map, nameof(MapScript.ButtonLevelClicked), argument: n);
         var t = button.Transform;
-        SceneKit.Label(world, "Number", t, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 70, new Vector2(150, 100), new Vector2(0, 4), Color.FromHex("#5A3A1E"));
+        var number = SceneKit.Label(world, "Number", t, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 70, new Vector2(150, 100), new Vector2(0, 4), Color.FromHex("#5A3A1E"));
         var shine = SceneKit.Sprite(world, "Shine", t, assets.Sprite(ArtNames.Glow), Vector2.Zero, null, 1.6f);
         shine.Color = new Color(1, 1, 0.8f, 0);
-        SceneKit.Sprite(world, "Lock", t, assets.Sprite(ArtNames.Lock), new Vector2(52, -48), null, 0.75f);
-        SceneKit.Sprite(world, "Completed", t, assets.Sprite(ArtNames.CompletedMark), new Vector2(56, 56), null, 0.8f);
+        var lockImage = SceneKit.Sprite(world, "Lock", t, assets.Sprite(ArtNames.Lock), new Vector2(52, -48), null, 0.75f);
+        var completed = SceneKit.Sprite(world, "Completed", t, assets.Sprite(ArtNames.CompletedMark), new Vector2(56, 56), null, 0.8f);
         var pin = SceneKit.Sprite(world, "Pin", t, assets.Sprite(ArtNames.Pin), new Vector2(0, 125));
         pin.RectTransform.Pivot = new Vector2(0.5f, 0.1f);
         button.SceneObject.AddComponent<AnimationEvents>();
 
         var animator = button.SceneObject.AddComponent<Animator>();
+        button.SceneObject.AddComponent<LevelButtonView>(v =>
+        {
+            v.Button = button;
+            v.Look = button.SceneObject.GetComponent<Image>();
+            v.Number = number;
+            v.Shine = shine;
+            v.Lock = lockImage;
+            v.Completed = completed;
+            v.Pin = pin;
+            v.Animator = animator;
+        });
         animator.AddState("Idle", new AnimationClip("Idle", 0));
         const float length = 1.4f;
         var unlock = new AnimationClip("UnlockLevel", length)
@@ -104,6 +122,27 @@ internal static class MapSceneBuilder
         animator.AddState("UnlockLevel", unlock);
         animator.AddTrigger("tUnlockLevel");
         animator.AddAnyStateTransition("UnlockLevel").IfTrigger("tUnlockLevel");
+
+        // "Not yet": the padlock wobbles on its shackle and settles. Both clips come to rest a little
+        // before their end, so the last frame drawn before they hand back to "Idle" is the rest pose.
+        const float shake = 0.55f;
+        animator.AddState("ShakeLock", new AnimationClip("ShakeLock", shake)
+            .Curve("Lock", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.08f, 20), (0.18f, -18), (0.28f, 12), (0.38f, -6), (0.48f, 0), (shake, 0)))
+            .Curve("Lock", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.1f, 1.22f), (0.48f, 1), (shake, 1))));
+        animator.AddTrigger(LevelButtonView.ShakeLockTrigger);
+        animator.AddAnyStateTransition("ShakeLock").IfTrigger(LevelButtonView.ShakeLockTrigger);
+        animator.AddTransition("ShakeLock", "Idle").WithExitTime(1f);
+
+        // "Play here": the button swells twice in a soft glow and its pin bobs with it. (The button's
+        // press motion only writes its scale while pressed; the clip ends at the same rest scale.)
+        const float way = 1.25f;
+        animator.AddState("ShowTheWay", new AnimationClip("ShowTheWay", way)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.25f, 1.16f), (0.55f, 1), (0.85f, 1.13f), (1.15f, 1), (way, 1)))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.25f, 0.45f), (0.55f, 0.1f), (0.85f, 0.45f), (1.15f, 0), (way, 0)))
+            .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 125), (0.25f, 170), (0.5f, 125), (0.8f, 165), (1.05f, 125), (way, 125))));
+        animator.AddTrigger(LevelButtonView.ShowTheWayTrigger);
+        animator.AddAnyStateTransition("ShowTheWay").IfTrigger(LevelButtonView.ShowTheWayTrigger);
+        animator.AddTransition("ShowTheWay", "Idle").WithExitTime(1f);
     }
 
     private static SceneObject UnlockPanel(World world, GameAssets assets, SceneObject marker, MapScript map)

@@ -4,7 +4,10 @@ using FossilFriends.Engine;
 
 namespace FossilFriends.Game;
 
-/// <summary>The parental gate's panel, on a canvas over everything, even the curtain.</summary>
+/// <summary>
+/// The parental gate's panel, on a canvas over everything, even the curtain, with its one-line note
+/// strip at the bottom of the screen and the soft sound of a wrong answer.
+/// </summary>
 internal static class ParentalGateBuilder
 {
     public const int SortingOrder = 200;
@@ -41,8 +44,21 @@ internal static class ParentalGateBuilder
         fillImage.FillAmount = 0;
         SceneKit.Label(world, "Label", hold.Transform, "Hold", 44, new Vector2(200, 80), color: dark);
         gate.Hold = hold.AddComponent<HoldButton>(h => h.Fill = fillImage);
-        SceneKit.Label(world, "Hint", card.Transform, "A page outside the game will open. Solve the sum, or hold the button for three seconds.", 30, new Vector2(1000, 80), At(550, 655), dark);
+        // The line between the sum and the hold button answers a wrong answer.
+        gate.Feedback = SceneKit.Label(world, "Feedback", card.Transform, "", 34, new Vector2(900, 54), At(550, 372), Color.FromHex("#9A3B2E"));
+        gate.Hint = SceneKit.Label(world, "Hint", card.Transform, ParentalGate.LinkHint, 30, new Vector2(1000, 80), At(550, 655), dark);
         SceneKit.Button(world, "ButtonClose", card.Transform, assets.Sprite(ArtNames.NoButton), new Vector2(-60, -60), new Vector2(1, 1), gate, nameof(ParentalGate.CloseClicked), scale: 0.6f);
         gate.Panel = panel;
+
+        var notice = SceneKit.Sprite(world, "Notice", canvas.Transform, assets.Sprite(ArtNames.NoticeBar), new Vector2(0, 130), new Vector2(0.5f, 0));
+        gate.Notice = notice.SceneObject;
+        gate.NoticeText = SceneKit.Label(world, "Text", notice.Transform, "", 38, ParentalGateArt.NoticeSize - new Vector2(80, 20), new Vector2(0, 3), Color.White);
+
+        var sound = world.CreateObject("WrongAnswerSound", canvas.Transform);
+        gate.WrongAnswerSound = sound.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = assets.Clip(SoundNames.GateWrongAnswer);
+            a.Volume = 0.8f;
+        });
     }
 }

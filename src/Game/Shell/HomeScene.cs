@@ -6,9 +6,14 @@ namespace FossilFriends.Game;
 /// <summary>
 /// The home screen's controller, on its main camera (so that the back key's "ExitGame" reaches it):
 /// play, the combined sound button, the settings drawer, reset with confirmation, rate, privacy, exit.
+/// The reset's "Yes" asks a grown-up through the parental gate first, and afterwards says it was done.
 /// </summary>
 public sealed class HomeScene : Behaviour
 {
+    public const string ResetHint = "Progress will be wiped. Solve the sum, or hold for three seconds.";
+    public const string ResetDoneTitle = "All set";
+    public const string ResetDoneText = "Progress was reset. Every dinosaur is buried again.";
+
     public Image? SoundOn;
     public Image? SoundOff;
     public Image? SettingsOpen;
@@ -17,6 +22,9 @@ public sealed class HomeScene : Behaviour
     public MenuManager? menuManager;
     public SceneObject? PopUpResetMap;
     public SceneObject? PopUpRate;
+
+    /// <summary>The little chime that tells the grown-up the reset was done.</summary>
+    public AudioSource? ResetDoneSound;
 
     public void btnPlayClicked()
     {
@@ -49,6 +57,14 @@ public sealed class HomeScene : Behaviour
         SoundManager.Instance?.Play_ButtonClick();
     }
 
+    /// <summary>The reset pop-up's "Yes": nothing is reset until a grown-up has passed the gate.</summary>
+    public void btnResetYesAskClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        ParentalGate.Ask(World, ResetHint, ResetConfirmed);
+    }
+
+    /// <summary>Runs once the grown-up has passed the gate.</summary>
     public void btnResetYesClicked()
     {
         if (PopUpResetMap is not null)
@@ -100,6 +116,26 @@ public sealed class HomeScene : Behaviour
     }
 
     protected override void Awake() => Input.MultiTouchEnabled = false;
+
+    private void ResetConfirmed()
+    {
+        // The gate outlives scenes; should the home screen have gone meanwhile, the grown-up's answer still counts.
+        if (IsDestroyed)
+        {
+            GameData.ResetGameProgress();
+            return;
+        }
+
+        btnResetYesClicked();
+        Invoke(nameof(ShowResetDone), PopUpBuilder.CloseLength + 0.1f);
+    }
+
+    /// <summary>Once the reset pop-up has gone: a short note for the grown-up, with a chime.</summary>
+    private void ShowResetDone()
+    {
+        menuManager?.ShowPopUpMessage(ResetDoneTitle, ResetDoneText);
+        SoundManager.Instance?.Play_Sound(ResetDoneSound);
+    }
 
     protected override void Start()
     {

@@ -181,6 +181,10 @@ public sealed class MenuManager : Behaviour
     {
         BlockClicks.Instance?.SetBlockAll(true);
         BlockClicks.Instance?.SetBlockAllDelay(1.6f, false);
+
+        // The curtain opening over the home screen asks for its own 1 s release; whether that comes
+        // before or after this, the first home screen stays closed to touches for the full 1.6 s.
+        BlockClicks.Instance?.HoldAtLeast(1.6f);
         yield return new WaitForSeconds(0.5f);
         Rate.alreadyRated = Prefs.HasKey("alreadyRated") ? Prefs.GetInt("alreadyRated") : 0;
         Rate.appStartedNumber = Prefs.GetInt("appStartedNumber");

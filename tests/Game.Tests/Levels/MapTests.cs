@@ -8,10 +8,22 @@ public sealed class MapTests
     private const string Holder = "Canvas/ScrollView/LevelsHolder";
 
     /// <summary>The map with the given progress stored, settled (the map takes no touches for 3.2 s).</summary>
-    private static HeadlessHost MapWith(int unlocked, int completed)
+    private static HeadlessHost MapWith(int unlocked, int completed, Action<World>? afterBuild = null)
     {
         var prefs = GameHost.Prefs();
-        var host = GameHost.AtHome(prefs);
+        var game = new FossilFriendsGame(density: 0.2f, settings: GameHost.Offline);
+        var host = new HeadlessHost(game, new HeadlessOptions { Preferences = prefs });
+        if (afterBuild is not null)
+        {
+            host.World.Scenes.Register(SceneNames.Map, w =>
+            {
+                MapSceneBuilder.Build(w, game.Assets!);
+                afterBuild(w);
+            });
+        }
+
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Home, 5));
+        host.RunSeconds(2);
         GameData.LastUnlockedLevel = unlocked;
         GameData.LastCompletedLevel = completed;
         GameData.SetLevelsData();
@@ -55,6 +67,26 @@ public sealed class MapTests
         Assert.False(host.World.FindIncludingInactive($"{Holder}/CharacterHolder/UnlockLevelPanel")!.ActiveSelf);
     }
 
+    /// <summary>The map finds a level button's lock, mark and pin by their names: their order among the button's children does not matter.</summary>
+    [Fact]
+    public void A_level_buttons_parts_are_found_by_name_whatever_their_order()
+    {
+        var host = MapWith(7, 2, w =>
+        {
+            for (var n = 1; n <= 20; n++)
+            {
+                var button = w.Find($"{Holder}/Level{n}")!.Transform;
+                foreach (var part in button.Children.ToArray())
+                {
+                    part.SetAsFirstSibling();
+                }
+            }
+        });
+        var expected = "completed completed current open open open open locked".Split(' ');
+        Assert.Equal(expected, Enumerable.Range(1, expected.Length).Select(n => State(host, n)));
+        Assert.Equal("Pin", host.Find($"{Holder}/Level4/Pin")!.GetComponent<Image>()!.Sprite?.Name);
+    }
+
     [Fact]
     public void With_every_level_completed_all_show_their_mark_and_the_marker_stands_on_the_last()
     {
@@ -93,6 +125,49 @@ public sealed class MapTests
         Assert.Equal("Map", host.Scene);
         Assert.Equal(clicks + 1, host.Plays("ButtonClick"));
         Assert.Equal(1, host.Plays("MoveCharacterMap"));
+    }
+
+    /// <summary>
+    /// A tap on a level that cannot start answers with motion: a locked one shakes its lock with a soft
+    /// rattle, and in every case the level to play swells and glows and the marker hops twice, then all settles.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 0, 3, false, 1)] // a new install: levels 2 to 4 look open but level 1 comes first
+    [InlineData(7, 2, 5, false, 3)]
+    [InlineData(4, 0, 5, true, 1)]  // locked
+    [InlineData(5, 5, 8, true, 6)]  // locked beyond the one the unlock panel offers
+    [InlineData(5, 4, 6, true, 5)]  // the next locked level while level 5 is still to play
+    public void A_level_that_cannot_start_says_why(int unlocked, int completed, int tapped, bool locked, int toPlay)
+    {
+        var host = MapWith(unlocked, completed);
+        var character = host.Find($"{Holder}/CharacterHolder/CharacterImage")!.RectTransform!;
+        var rest = character.AnchoredPosition;
+        var lockPart = host.World.FindIncludingInactive($"{Holder}/Level{tapped}/Lock")!.Transform;
+        var toPlayButton = host.Find($"{Holder}/Level{toPlay}")!.Transform;
+        var shine = host.Find($"{Holder}/Level{toPlay}/Shine")!.GetComponent<Image>()!;
+        Assert.True(host.World.DrawList.ScreenPointOf(host.Find($"{Holder}/Level{tapped}")!).X < 1280, "the tapped level is on screen");
+
+        host.Tap($"{Holder}/Level{tapped}");
+        float lift = 0, tilt = 0, glow = 0, swell = 0;
+        for (var i = 0; i < 90; i++)
+        {
+            lift = Math.Max(lift, character.AnchoredPosition.Y - rest.Y);
+            tilt = Math.Max(tilt, Math.Min(lockPart.LocalRotation, 360 - lockPart.LocalRotation));
+            glow = Math.Max(glow, shine.Color.A);
+            swell = Math.Max(swell, toPlayButton.LocalScale.X);
+            host.Step();
+        }
+
+        Assert.Equal("Map", host.Scene);
+        Assert.Equal(locked ? 1 : 0, host.Plays("LockedLevel"));
+        Assert.True(locked ? tilt > 8 : tilt < 0.01f, $"the lock tilted by {tilt} degrees");
+        Assert.True(swell > 1.1f && glow > 0.3f, $"level {toPlay} swelled only to {swell} and glowed to {glow}");
+        Assert.InRange(lift, 30, 50);
+        Assert.Equal(rest, character.AnchoredPosition);
+        Assert.Equal(0, shine.Color.A, 3);
+        Assert.Equal(1, toPlayButton.LocalScale.X, 3);
+        Assert.Equal(0, Math.Min(lockPart.LocalRotation, 360 - lockPart.LocalRotation), 2);
+        Assert.False(host.World.FindIncludingInactive($"{Holder}/CharacterHolder/UnlockLevelPanel")!.ActiveSelf);
     }
 
     [Fact]

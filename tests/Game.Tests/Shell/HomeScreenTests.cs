@@ -19,6 +19,44 @@ public sealed class HomeScreenTests
         Assert.Equal(opens ? 0 : storedStarts + 1, prefs.Saved!.Ints["appStartedNumber"]);
     }
 
+    /// <summary>
+    /// The first home screen takes no tap for 1.6 s: the curtain's own shorter release must not cut that
+    /// short, whichever of the two start-ups runs first. The scene builds the pop-up controller first;
+    /// the other order is made by handing the canvas a fresh controller after the home screen's own.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_home_screen_takes_no_tap_before_one_point_six_seconds(bool menusStartLast)
+    {
+        var game = new FossilFriendsGame(density: 0.2f, settings: GameHost.Offline);
+        var host = new HeadlessHost(game, new HeadlessOptions { Preferences = GameHost.Prefs() });
+        host.World.Scenes.Register(SceneNames.Home, w =>
+        {
+            HomeSceneBuilder.Build(w, game.Assets!);
+            if (menusStartLast)
+            {
+                var canvas = w.Find("Canvas")!;
+                var first = canvas.GetComponent<MenuManager>()!;
+                first.Enabled = false;
+                var last = canvas.AddComponent<MenuManager>(m => m.disabledObjects.AddRange(first.disabledObjects));
+                w.Find("Main Camera")!.GetComponent<HomeScene>()!.menuManager = last;
+            }
+        });
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Home, 5));
+        var shown = host.Time;
+
+        host.RunUntil(() => host.Time - shown >= 1.45f, 2);
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        host.RunSeconds(0.1f);
+        Assert.Equal(SceneNames.Home, host.Scene);
+
+        host.RunUntil(() => host.Time - shown >= 1.65f, 1);
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        host.RunSeconds(0.1f);
+        Assert.Equal(SceneNames.Map, host.Scene);
+    }
+
     [Fact]
     public void A_star_lights_the_stars_up_to_it_asks_the_grown_up_and_the_prompt_never_returns()
     {

@@ -6,6 +6,7 @@ namespace FossilFriends.Game.Tests.Shell;
 public sealed class ParentalGateTests
 {
     private const string Card = "ParentalGate/GatePanel/Card";
+    private const string CouldNotOpen = "Couldn't open the browser";
 
     private static HeadlessHost AtGate()
     {
@@ -33,6 +34,49 @@ public sealed class ParentalGateTests
         host.Tap($"{Card}/Answer{gate.CorrectIndex}");
         Assert.False(gate.IsOpen);
         Assert.Equal([GameHost.Offline.PrivacyPage], host.Platform.OpenedUrls);
+        Assert.False(host.ShowsTextContaining(CouldNotOpen));
+    }
+
+    [Fact]
+    public void A_wrong_answer_says_so_with_a_soft_sound_and_brings_a_different_sum()
+    {
+        var host = AtGate();
+        var gate = ParentalGate.Instance!;
+        string Question() => host.Find($"{Card}/Question")!.GetComponent<Text>()!.Value;
+        Assert.False(host.ShowsTextContaining(ParentalGate.WrongAnswerText));
+
+        for (var i = 1; i <= 3; i++)
+        {
+            var before = Question();
+            host.Tap($"{Card}/Answer{(gate.CorrectIndex + 1) % 3}");
+            Assert.True(gate.IsOpen);
+            Assert.True(host.ShowsTextContaining(ParentalGate.WrongAnswerText));
+            Assert.Equal(i, host.Plays("GateWrongAnswer"));
+            Assert.NotEqual(before, Question());
+        }
+
+        // Asked again later, the gate starts without the reproach.
+        host.Tap($"{Card}/ButtonClose");
+        host.Tap("Canvas/SettingsDrawer/DrawerPanel/ButtonPrivacy");
+        Assert.True(gate.IsOpen);
+        Assert.False(host.ShowsTextContaining(ParentalGate.WrongAnswerText));
+        Assert.Empty(host.Platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_link_the_desktop_cannot_open_says_so_with_its_address_for_a_while()
+    {
+        var host = AtGate();
+        host.Platform.FailToOpenUrls = true;
+        host.Tap($"{Card}/Answer{ParentalGate.Instance!.CorrectIndex}");
+        Assert.False(ParentalGate.Instance.IsOpen);
+        Assert.True(host.ShowsTextContaining(CouldNotOpen));
+        Assert.True(host.ShowsTextContaining(GameHost.Offline.PrivacyPage));
+        Assert.Equal(1, host.Plays("GateWrongAnswer"));
+
+        // It goes away by itself.
+        host.RunSeconds(ParentalGate.NoticeSeconds + 0.2f);
+        Assert.False(host.ShowsTextContaining(CouldNotOpen));
     }
 
     [Fact]

@@ -97,29 +97,57 @@ public sealed class PopUpAndBackKeyTests
     }
 
     [Fact]
-    public void Reset_yes_resets_progress_and_no_only_closes()
+    public void Reset_yes_resets_progress_only_after_the_parental_gate_and_says_so_and_no_only_closes()
     {
+        const string Gate = "ParentalGate/GatePanel/Card";
+        const string Yes = $"{Reset}/AnimationHolder/Body/ContentHolder/ButtonYes";
         var prefs = GameHost.Prefs();
         var host = GameHost.AtHome(prefs);
         GameData.LastUnlockedLevel = 9;
         GameData.LastCompletedLevel = 8;
         GameData.SetLevelsData();
+        (int, int) Stored()
+        {
+            GameData.LastUnlockedLevel = 0;
+            GameData.GetLevelsData();
+            return (GameData.LastUnlockedLevel, GameData.LastCompletedLevel);
+        }
 
         OpenDrawerAndTap(host, "ButtonReset");
         host.RunSeconds(1);
         host.Tap($"{Reset}/AnimationHolder/Body/ContentHolder/ButtonNo");
         host.RunSeconds(1);
-        GameData.GetLevelsData();
-        Assert.Equal((9, 8), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
+        Assert.False(ParentalGate.Instance!.IsOpen);
+        Assert.Equal((9, 8), Stored());
 
+        // Yes only asks a grown-up: a wrong sum, then closing the gate, resets nothing.
         host.Tap("Canvas/SettingsDrawer/DrawerPanel/ButtonReset");
         host.RunSeconds(1);
-        host.Tap($"{Reset}/AnimationHolder/Body/ContentHolder/ButtonYes");
+        host.Tap(Yes);
+        Assert.True(ParentalGate.Instance.IsOpen);
+        Assert.True(host.ShowsTextContaining(HomeScene.ResetHint));
+        host.Tap($"{Gate}/Answer{(ParentalGate.Instance.CorrectIndex + 1) % 3}");
+        host.Tap($"{Gate}/ButtonClose");
+        host.RunSeconds(1);
+        Assert.Equal((9, 8), Stored());
+        Assert.NotNull(host.Find(Reset));
+        Assert.False(host.ShowsTextContaining(HomeScene.ResetDoneText));
+
+        // Passed: the reset runs, its pop-up closes, and a note with a chime says it was done.
+        host.Tap(Yes);
+        host.Tap($"{Gate}/Answer{ParentalGate.Instance.CorrectIndex}");
         host.RunSeconds(1);
         Assert.True(prefs.Saved!.Texts.ContainsKey(GameData.Key));
-        GameData.LastUnlockedLevel = 0;
-        GameData.GetLevelsData();
-        Assert.Equal((1, 0), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
+        Assert.Equal((1, 0), Stored());
+        Assert.Null(host.Find(Reset));
+        Assert.Equal("PopUpMessage", MenuManager.activeMenu);
+        Assert.True(host.ShowsTextContaining(HomeScene.ResetDoneText));
+        Assert.Equal(1, host.Plays("ProgressReset"));
+        Assert.Empty(host.Platform.OpenedUrls);
+
+        host.Tap("Canvas/PopUps/PopUpMessage/AnimationHolder/Body/ContentHolder/ButtonOk");
+        host.RunSeconds(1);
+        Assert.Null(host.Find("Canvas/PopUps/PopUpMessage"));
     }
 
     [Fact]

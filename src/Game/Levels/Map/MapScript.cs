@@ -30,6 +30,10 @@ public sealed class MapScript : Behaviour
 
     /// <summary>A little bubble that says a level or game is not ready yet.</summary>
     public SceneObject? ComingSoon;
+
+    /// <summary>The soft rattle of a locked level's padlock.</summary>
+    public AudioSource? LockedLevelSound;
+
     public float timeToMoveBack;
     public float timePom;
     public bool bMoveBack;
@@ -41,6 +45,13 @@ public sealed class MapScript : Behaviour
 
     public static readonly Vector2 MarkerOffset = new(130, -80);
     public static readonly Vector2 MarkerOffsetPanel = new(210, 25);
+
+    /// <summary>The marker's two little hops that say "here": their length in seconds and height in canvas units.</summary>
+    public const float HopLength = 0.6f;
+    public const float HopHeight = 45f;
+
+    private Routine? hop;
+    private Vector2 hopBase;
 
     /// <summary>"LevelGame" + k, k = level mod 4, or 4 when that is 0.</summary>
     public static string StageScene(int level) => SceneNames.Stage(level);
@@ -60,33 +71,33 @@ public sealed class MapScript : Behaviour
         var c = GameData.LastCompletedLevel;
         for (var n = 1; n <= 20; n++)
         {
-            if (Level(n) is not { } button)
+            if (View(n) is not { } button)
             {
                 continue;
             }
 
-            SetEnabled(button, true);
-            SetLook(button, n > u ? 0 : n > c + 1 ? 1 : n == c + 1 ? 2 : 3);
+            button.SetInteractable(true);
+            button.SetLook(LevelLooks[n > u ? 0 : n > c + 1 ? 1 : n == c + 1 ? 2 : 3]);
             if (n <= u)
             {
-                Show(button, 2, false);
-                SetPin(button, Pin);
+                button.ShowLock(false);
+                button.SetPinSprite(Pin);
                 if (n > c + 1)
                 {
-                    Show(button, 3, false);
-                    Show(button, 4, true);
+                    button.ShowCompleted(false);
+                    button.ShowPin(true);
                 }
                 else if (n == c + 1)
                 {
                     PlaceMarker(n);
-                    Show(button, 3, false);
-                    Show(button, 4, true);
-                    SetPin(button, Pin2);
+                    button.ShowCompleted(false);
+                    button.ShowPin(true);
+                    button.SetPinSprite(Pin2);
                 }
                 else
                 {
-                    Show(button, 3, true);
-                    Show(button, 4, false);
+                    button.ShowCompleted(true);
+                    button.ShowPin(false);
                     if (n == 20 && u == 20)
                     {
                         PlaceMarker(n);
@@ -100,9 +111,9 @@ public sealed class MapScript : Behaviour
                     PlaceMarker(n);
                 }
 
-                Show(button, 2, true);
-                Show(button, 3, false);
-                Show(button, 4, false);
+                button.ShowLock(true);
+                button.ShowCompleted(false);
+                button.ShowPin(false);
             }
         }
 
@@ -113,13 +124,13 @@ public sealed class MapScript : Behaviour
             LastLevelAnchoredPosition = LevelsHolder.AnchoredPosition;
         }
 
-        if (GameData.LevelToAnimateUnlocking > 0 && Level(GameData.LevelToAnimateUnlocking) is { } unlocking)
+        if (GameData.LevelToAnimateUnlocking > 0 && View(GameData.LevelToAnimateUnlocking) is { } unlocking)
         {
             if (bStartScene)
             {
-                Show(unlocking, 2, true);
-                Show(unlocking, 3, false);
-                Show(unlocking, 4, false);
+                unlocking.ShowLock(true);
+                unlocking.ShowCompleted(false);
+                unlocking.ShowPin(false);
             }
             else
             {
@@ -159,11 +170,7 @@ public sealed class MapScript : Behaviour
         else if (level <= u && level <= c + 1)
         {
             BriskoAds.instance?.Show_Mediation_Interstatial(true);
-            if (CharacterImage is not null)
-            {
-                CharacterImage.AnchoredPosition = MarkerOffset;
-            }
-
+            SetCharacterOffset(MarkerOffset);
             if (psLevel is not null && Level(level) is { } button)
             {
                 psLevel.Transform.Position = button.Transform.Position;
@@ -182,16 +189,24 @@ public sealed class MapScript : Behaviour
         {
             GameData.SelectedLevel = level;
             MoveMarker(level);
-            if (CharacterImage is not null)
-            {
-                CharacterImage.AnchoredPosition = MarkerOffsetPanel;
-            }
+            SetCharacterOffset(MarkerOffsetPanel);
 
             UnlockLevelPanel?.SetActive(true);
             SetMovePosition();
             timeToMoveBack = 0;
             timePom = 0;
             bMoveBack = true;
+        }
+        else
+        {
+            // Not one to start: a locked level shakes its lock, and the level to play shows itself.
+            if (level > u && View(level) is { } locked)
+            {
+                locked.ShakeLock();
+                SoundManager.Instance?.StopAndPlay_Sound(LockedLevelSound);
+            }
+
+            ShowTheWay();
         }
 
         if (SoundManager.Instance is { } sound)
@@ -295,7 +310,7 @@ public sealed class MapScript : Behaviour
         BlockClicks.Instance?.SetBlockAll(true);
         yield return new WaitForSeconds(1);
         bStartScene = false;
-        if (GameData.LevelToAnimateUnlocking > 0 && Level(GameData.LevelToAnimateUnlocking) is { } unlocking)
+        if (GameData.LevelToAnimateUnlocking > 0 && View(GameData.LevelToAnimateUnlocking) is { } unlocking)
         {
             AnimateUnlock(unlocking);
             yield return new WaitForSeconds(2);
@@ -327,31 +342,82 @@ public sealed class MapScript : Behaviour
 
     private void HideComingSoon() => ComingSoon?.SetActive(false);
 
-    private void SetLook(SceneObject button, int state)
+    private static void AnimateUnlock(LevelButtonView button)
     {
-        if (LevelLooks[state] is { } look && button.GetComponent<Image>() is { } image)
-        {
-            image.Sprite = look;
-        }
-    }
-
-    private void AnimateUnlock(SceneObject button)
-    {
-        Show(button, 2, true);
-        Show(button, 4, true);
-        button.GetComponent<Animator>()?.SetTrigger("tUnlockLevel");
+        button.ShowLock(true);
+        button.ShowPin(true);
+        button.Animator?.SetTrigger("tUnlockLevel");
         GameData.LevelToAnimateUnlocking = -1;
     }
 
+    /// <summary>The level the marker stands on: the current one, else the next locked one, else the last.</summary>
+    private static int MarkerLevel()
+    {
+        var u = GameData.LastUnlockedLevel;
+        var c = GameData.LastCompletedLevel;
+        return c + 1 <= u ? c + 1 : Math.Min(u + 1, 20);
+    }
+
+    /// <summary>"Play here": the marker's level glows and bobs its pin, and the marker hops twice.</summary>
+    private void ShowTheWay()
+    {
+        View(MarkerLevel())?.ShowTheWay();
+        if (CharacterImage is null)
+        {
+            return;
+        }
+
+        // A hop already under way starts again from where the character rests, not from mid-air.
+        if (hop is null)
+        {
+            hopBase = CharacterImage.AnchoredPosition;
+        }
+
+        StopCoroutine(hop);
+        hop = StartCoroutine(Hop());
+    }
+
+    private IEnumerator Hop()
+    {
+        for (var t = 0f; t < HopLength; t += Time.DeltaTime)
+        {
+            SetHop(HopHeight * MathF.Abs(MathF.Sin(t / HopLength * 2 * MathF.PI)));
+            yield return null;
+        }
+
+        SetHop(0);
+        hop = null;
+    }
+
+    /// <summary>Lifts the character by <paramref name="height"/> above its resting place.</summary>
+    private void SetHop(float height)
+    {
+        if (CharacterImage is not null)
+        {
+            CharacterImage.AnchoredPosition = hopBase + new Vector2(0, height);
+        }
+    }
+
+    /// <summary>Puts the character at its place beside the marker, ending any hop.</summary>
+    private void SetCharacterOffset(Vector2 offset)
+    {
+        StopCoroutine(hop);
+        hop = null;
+        if (CharacterImage is not null)
+        {
+            CharacterImage.AnchoredPosition = offset;
+        }
+    }
+
+    /// <summary>Level n's button: child n of the holder (child 0 holds the landscape).</summary>
     private SceneObject? Level(int n) => LevelsHolder is not null && n < LevelsHolder.ChildCount ? LevelsHolder.GetChild(n).SceneObject : null;
+
+    private LevelButtonView? View(int n) => Level(n)?.GetComponent<LevelButtonView>();
 
     private void PlaceMarker(int n)
     {
         MoveMarker(n);
-        if (CharacterImage is not null)
-        {
-            CharacterImage.AnchoredPosition = MarkerOffset;
-        }
+        SetCharacterOffset(MarkerOffset);
 
         UnlockLevelPanel?.SetActive(false);
     }
@@ -390,28 +456,4 @@ public sealed class MapScript : Behaviour
     }
 
     private static Vector2 To2(Vector3 v) => new(v.X, v.Y);
-
-    private static void Show(SceneObject button, int child, bool on)
-    {
-        if (button.Transform.ChildCount > child && button.Transform.GetChild(child).SceneObject.GetComponent<Image>() is { } image)
-        {
-            image.Enabled = on;
-        }
-    }
-
-    private static void SetPin(SceneObject button, Sprite? sprite)
-    {
-        if (sprite is not null && button.Transform.ChildCount > 4 && button.Transform.GetChild(4).SceneObject.GetComponent<Image>() is { } image)
-        {
-            image.Sprite = sprite;
-        }
-    }
-
-    private static void SetEnabled(SceneObject button, bool on)
-    {
-        if (button.GetComponent<Button>() is { } b)
-        {
-            b.Interactable = on;
-        }
-    }
 }
