@@ -125,7 +125,7 @@ public sealed class DensityFollowTests
         var game = new FossilFriendsGame(settings: GameHost.Offline);
         var host = new HeadlessHost(game, new HeadlessOptions { Preferences = GameHost.Prefs(), Width = 1280, Height = 720 });
         Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
-        host.RunSeconds(1);
+        host.RunSeconds(2); // the first home screen takes touches from 1.6 s on
         Settle(host, game.Follower!);
         return (host, game);
     }
