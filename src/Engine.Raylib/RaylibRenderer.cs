@@ -32,6 +32,8 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void RequestScreenshot(string absolutePath) => capture.Request(absolutePath);
 
+    public bool ScreenshotPending => capture.Pending;
+
     public void Render(IReadOnlyList<DrawCommand> commands, Engine.Color clearColor)
     {
         ArgumentNullException.ThrowIfNull(commands);

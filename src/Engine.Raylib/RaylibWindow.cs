@@ -15,6 +15,8 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     private readonly RaylibInput input;
     private readonly RaylibRenderer renderer;
     private readonly FullScreenToggle fullScreen;
+    private readonly int drawEvery;
+    private int framesSinceDrawn;
     private bool disposed;
     private bool altLastFrame;
 
@@ -23,17 +25,25 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
         options.Validate();
-        if (DisplayProbe.Problem() is { } problem)
-        {
-            throw new InvalidOperationException($"The window cannot be opened: {problem}.");
-        }
-
         if (Interlocked.Exchange(ref openWindows, 1) == 1)
         {
             throw new InvalidOperationException("A RaylibWindow is already open; raylib supports one window per process.");
         }
 
+        GlfwStartup? glfw;
+        try
+        {
+            glfw = DisplayProbe.Prepare(log);
+        }
+        catch (WindowUnavailableException)
+        {
+            Interlocked.Exchange(ref openWindows, 0);
+            throw;
+        }
+
         this.log = log;
+        drawEvery = options.DrawEvery;
+        framesSinceDrawn = drawEvery - 1;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (options.Resizable ? ConfigFlags.ResizableWindow : 0)
             | (options.Msaa ? ConfigFlags.Msaa4xHint : 0)
@@ -43,11 +53,16 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         if (!Raylib.IsWindowReady())
         {
             Interlocked.Exchange(ref openWindows, 0);
-            throw new InvalidOperationException("The window could not be opened (raylib could not create it).");
+            throw new WindowUnavailableException("raylib could not create the window");
         }
 
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
-        Raylib.SetTargetFPS(options.TargetFps);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : options.TargetFps);
+        if (options.Uncapped)
+        {
+            // Drivers that wait for the screen's refresh by default would cap the frame rate all the same.
+            glfw?.SetSwapInterval(0);
+        }
 
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -99,6 +114,14 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     public void Render(IReadOnlyList<DrawCommand> commands, Color clearColor)
     {
         ThrowIfDisposed();
+        if (++framesSinceDrawn < drawEvery && !renderer.ScreenshotPending)
+        {
+            // Not drawn, but the window still answers: input and window events as EndDrawing would fetch them.
+            Raylib.PollInputEvents();
+            return;
+        }
+
+        framesSinceDrawn = 0;
         renderer.Render(commands, clearColor);
     }
 

@@ -15,6 +15,16 @@ public sealed class RaylibWindowOptions
     /// <summary>Frame cap; 0 runs unthrottled (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>No frame cap and no wait for the screen's refresh, whatever <see cref="TargetFps"/> says (fixed-step runs).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>
+    /// Draw only every Nth frame (and every frame with a screenshot); the others run the game and read
+    /// input without drawing. 1 draws them all. Under software OpenGL, drawing is most of a frame's
+    /// cost, so a long fixed-step run (a replay in the tests) then goes at the speed of the game's logic.
+    /// </summary>
+    public int DrawEvery { get; init; } = 1;
+
     /// <summary>
     /// Upload sprite textures with mipmaps (trilinear) so that much-reduced sprites stay smooth. Off by
     /// default: sprites are painted at the window's density, and under software OpenGL trilinear
@@ -28,6 +38,11 @@ public sealed class RaylibWindowOptions
         {
             throw new ArgumentOutOfRangeException(
                 nameof(Width), $"Window size {Width}x{Height} must be positive and at least the minimum {MinWidth}x{MinHeight}.");
+        }
+
+        if (DrawEvery < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(DrawEvery), "Frames must be drawn at least every so often: DrawEvery is 1 or more.");
         }
 
         if (TargetFps < 0)

@@ -12,7 +12,17 @@ internal sealed class CommandLineOptions
           --screenshot FILE.png   write a screenshot ... (may be given several times)
           --screenshot-at SECONDS ... this many seconds after the window opened (default 3),
                                   for the --screenshot before it
+          --screenshot-at-frame N ... or showing frame N (1 is the first)
+          --screenshot-at-moment NAME ... or the frame after a moment of the game: home-ready,
+                                  map-ready, stage-ready, puzzle-ready (the curtain has opened)
           --quit-after SECONDS    close the game after this many seconds
+          --quit-after-frames N   close the game after N frames
+          --quit-at-moment NAME   close the game once that moment has come (and its screenshots are taken)
+          --fixed-step            every frame advances the game's clock by 1/60 s, however long it took
+          --uncapped              no frame cap and no wait for the screen's refresh (with --fixed-step:
+                                  as fast as the machine goes; replays always run so)
+          --draw-every N          draw only every Nth frame and those with a screenshot (default 1):
+                                  a long fixed-step run then goes at the speed of the game's logic
           --record FILE           record pointer and key input frame by frame (fixed time step)
           --replay FILE           play a recording back (the same game again), then quit
           --seed N                random seed (a recording keeps its own)
@@ -25,9 +35,14 @@ internal sealed class CommandLineOptions
     public string? SavesFolder { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
-    /// <summary>Screenshots to take: where, and how many seconds after the window opened.</summary>
-    public List<(string Path, float At)> Screenshots { get; } = [];
+    /// <summary>Screenshots to take: where, and when.</summary>
+    public List<Screenshot> Screenshots { get; } = [];
     public float? QuitAfter { get; private set; }
+    public int? QuitAfterFrames { get; private set; }
+    public string? QuitAtMoment { get; private set; }
+    public bool FixedStep { get; private set; }
+    public bool Uncapped { get; private set; }
+    public int DrawEvery { get; private set; } = 1;
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
     public int? Seed { get; private set; }
@@ -62,19 +77,34 @@ internal sealed class CommandLineOptions
                         throw new FormatException($"--screenshot needs a .png file name, not '{shot}'.");
                     }
 
-                    o.Screenshots.Add((Path.GetFullPath(shot), 3f));
+                    o.Screenshots.Add(new Screenshot(Path.GetFullPath(shot), Seconds: 3f));
                     break;
                 case "--screenshot-at":
-                    var at = Seconds(name, Value());
-                    if (o.Screenshots.Count == 0)
-                    {
-                        throw new FormatException("--screenshot-at needs a --screenshot before it.");
-                    }
-
-                    o.Screenshots[^1] = (o.Screenshots[^1].Path, at);
+                    o.Screenshots[^1] = new Screenshot(LastShot(o, name).Path, Seconds: Seconds(name, Value()));
+                    break;
+                case "--screenshot-at-frame":
+                    o.Screenshots[^1] = new Screenshot(LastShot(o, name).Path, Frame: Frames(name, Value()));
+                    break;
+                case "--screenshot-at-moment":
+                    o.Screenshots[^1] = new Screenshot(LastShot(o, name).Path, Moment: Moment(name, Value()));
                     break;
                 case "--quit-after":
                     o.QuitAfter = Seconds(name, Value());
+                    break;
+                case "--quit-after-frames":
+                    o.QuitAfterFrames = Frames(name, Value());
+                    break;
+                case "--quit-at-moment":
+                    o.QuitAtMoment = Moment(name, Value());
+                    break;
+                case "--fixed-step":
+                    o.FixedStep = true;
+                    break;
+                case "--uncapped":
+                    o.Uncapped = true;
+                    break;
+                case "--draw-every":
+                    o.DrawEvery = Frames(name, Value());
                     break;
                 case "--record":
                     o.RecordPath = Path.GetFullPath(NotEmpty(name, Value()));
@@ -125,6 +155,19 @@ internal sealed class CommandLineOptions
         return o;
     }
 
+    private static Screenshot LastShot(CommandLineOptions o, string name) =>
+        o.Screenshots.Count > 0 ? o.Screenshots[^1] : throw new FormatException($"{name} needs a --screenshot before it.");
+
+    private static int Frames(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"{name} needs a number of frames (1 or more), not '{value}'.");
+
+    private static string Moment(string name, string value) =>
+        Moments.Names.Contains(value, StringComparer.Ordinal)
+            ? value
+            : throw new FormatException($"{name} needs one of {string.Join(", ", Moments.Names)}, not '{value}'.");
+
     private static string NotEmpty(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{name} needs a non-empty value.") : value;
 
@@ -151,3 +194,6 @@ internal sealed class CommandLineOptions
         throw new FormatException($"--size needs WIDTHxHEIGHT, for example 1280x720, not '{value}'.");
     }
 }
+
+/// <summary>A screenshot to take and when: seconds after the window opened, the frame it shows, or a moment of the game.</summary>
+internal sealed record Screenshot(string Path, float? Seconds = null, int? Frame = null, string? Moment = null);

@@ -55,14 +55,29 @@ var savesFolder = options.SavesFolder ?? SavePaths.DefaultFolder();
 log.Info($"saves: {savesFolder}");
 var prefs = new FilePreferenceBackend(Path.Combine(savesFolder, SavePaths.FileName));
 var seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;
-var fixedStep = replay?.FrameTime ?? (options.RecordPath is not null ? 1f / 60f : (float?)null);
+var fixedStep = replay?.FrameTime ?? (options.RecordPath is not null || options.FixedStep ? 1f / 60f : (float?)null);
 
-using var window = new RaylibWindow(new RaylibWindowOptions
+RaylibWindow window;
+try
 {
-    Title = "Fossil Friends",
-    Width = replay?.Width ?? options.Width,
-    Height = replay?.Height ?? options.Height,
-}, log);
+    window = new RaylibWindow(new RaylibWindowOptions
+    {
+        Title = "Fossil Friends",
+        Width = replay?.Width ?? options.Width,
+        Height = replay?.Height ?? options.Height,
+
+        // A replay is the same game again frame by frame: no reason to wait for the clock.
+        Uncapped = options.Uncapped || replay is not null,
+        DrawEvery = options.DrawEvery,
+    }, log);
+}
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine($"fossil-friends: the window cannot be opened: {e.Message}.");
+    return 1;
+}
+
+using var windowLifetime = window;
 using var audio = new RaylibAudioDevice(log);
 
 IInputSource input = window;
@@ -98,23 +113,29 @@ var world = new World(new WorldOptions
 game.Configure(world);
 world.Scenes.LoadScene(game.FirstScene);
 
-// Seconds since the window opened, on the game's own clock: with a fixed step (recording, replay)
-// that makes screenshots land on the same frame every time.
-var shots = new Queue<(string Path, float At)>(options.Screenshots.OrderBy(s => s.At));
+// Times count on the game's own clock from the window opening: with a fixed step (recording, replay,
+// --fixed-step) a screenshot lands on the same frame every time, however fast the machine.
+using var moments = new Moments(world);
+var schedule = new RunSchedule(options, moments);
 while (true)
 {
     var frame = input.Poll();
-    var now = world.Time.RealTime;
-    if (frame.CloseRequested || world.Application.QuitRequested
-        || (options.QuitAfter is { } quit && now >= quit)
-        || (input is ReplayInputSource { Finished: true }))
+    if (frame.CloseRequested || world.Application.QuitRequested || (input is ReplayInputSource { Finished: true }))
     {
         break;
     }
 
-    if (shots.Count > 0 && now >= shots.Peek().At)
+    var now = world.Time.RealTime;
+    var shot = schedule.TakeShot(now, world.Time.FrameCount + 1);
+    var quit = schedule.QuitDue(now, world.Time.FrameCount);
+    if (quit && shot is null)
     {
-        window.RequestScreenshot(shots.Dequeue().Path);
+        break;
+    }
+
+    if (shot is not null)
+    {
+        window.RequestScreenshot(shot);
     }
 
     var before = window.RealTime;

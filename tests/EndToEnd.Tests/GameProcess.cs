@@ -8,6 +8,13 @@ internal static class GameProcess
 {
     public static (int ExitCode, string Output) Run(string display, TimeSpan timeout, params string[] args)
     {
+        var run = Run(new Dictionary<string, string> { ["DISPLAY"] = display }, timeout, args);
+        return (run.ExitCode, run.Output);
+    }
+
+    /// <summary>Runs the program with these environment variables set; <see cref="GameRun.Output"/> holds both streams.</summary>
+    public static GameRun Run(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
+    {
         var dll = Path.Combine(AppContext.BaseDirectory, "FossilFriends.dll");
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -21,11 +28,26 @@ internal static class GameProcess
             psi.ArgumentList.Add(a);
         }
 
-        psi.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment)
+        {
+            psi.Environment[name] = value;
+        }
+
         var output = new StringBuilder();
+        var errors = new StringBuilder();
         using var p = new Process { StartInfo = psi };
         p.OutputDataReceived += (_, e) => { lock (output) { output.AppendLine(e.Data); } };
-        p.ErrorDataReceived += (_, e) => { lock (output) { output.AppendLine(e.Data); } };
+        p.ErrorDataReceived += (_, e) =>
+        {
+            lock (output)
+            {
+                output.AppendLine(e.Data);
+                if (e.Data is not null)
+                {
+                    errors.AppendLine(e.Data);
+                }
+            }
+        };
         p.Start();
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
@@ -33,13 +55,16 @@ internal static class GameProcess
         {
             p.Kill(entireProcessTree: true);
             p.WaitForExit();
-            return (-1, output + "\n(killed after the time-out)");
+            lock (output)
+            {
+                return new GameRun(-1, output + "\n(killed after the time-out)", errors.ToString());
+            }
         }
 
         p.WaitForExit();
         lock (output)
         {
-            return (p.ExitCode, output.ToString());
+            return new GameRun(p.ExitCode, output.ToString(), errors.ToString());
         }
     }
 
@@ -56,3 +81,6 @@ internal static class GameProcess
         return dir;
     }
 }
+
+/// <summary>How a run of the program ended: its exit code, everything it printed, and its standard error alone.</summary>
+internal sealed record GameRun(int ExitCode, string Output, string Errors);

@@ -8,7 +8,8 @@ namespace FossilFriends.EndToEnd.Tests;
 /// <summary>
 /// Level 1 from the home screen back to the map in the real window. The input is worked out by
 /// playing the same game on the headless host (same seed, size and time step) and recorded; the real
-/// program replays it, takes screenshots along the way, and must end with level 1 completed.
+/// program replays it (on the recording's fixed step, uncapped), takes screenshots along the way at the
+/// same moments of game time, and must end with level 1 completed.
 /// </summary>
 public sealed class LevelOneTests : IClassFixture<XvfbDisplayFixture>
 {
@@ -29,7 +30,9 @@ public sealed class LevelOneTests : IClassFixture<XvfbDisplayFixture>
         File.WriteAllText(settings, Settings.ToJson());
         File.WriteAllText(Path.Combine(dir, "preferences.json"), "{\"version\":1,\"ints\":{\"PrivacyPolicy\":1}}");
 
-        var args = new List<string> { "--saves", dir, "--settings", settings, "--replay", replay };
+        // Drawing is most of a frame's cost under software OpenGL: draw a few frames a second of game
+        // time and the screenshot frames, so the run goes at the speed of the game's logic.
+        var args = new List<string> { "--saves", dir, "--settings", settings, "--replay", replay, "--draw-every", "20" };
         foreach (var (name, at) in moments)
         {
             args.AddRange(["--screenshot", Path.Combine(dir, name + ".png"), "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture)]);

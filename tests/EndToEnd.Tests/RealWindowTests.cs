@@ -12,15 +12,17 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplayFixture>
     public RealWindowTests(XvfbDisplayFixture fixture) => display = fixture.Display;
 
     [Fact]
-    public void Starts_shows_the_home_screen_at_three_seconds_and_exits_cleanly()
+    public void Starts_shows_the_home_screen_once_it_is_ready_and_exits_cleanly()
     {
         var dir = GameProcess.ArtefactFolder("home");
-        var shot = Path.Combine(dir, "home-at-3s.png");
+        var shot = Path.Combine(dir, "home-ready.png");
 
         // As after the first start: the privacy panel was accepted (it would cover the home screen).
         File.WriteAllText(Path.Combine(dir, "preferences.json"), "{\"version\":1,\"ints\":{\"PrivacyPolicy\":1}}");
-        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(60),
-            "--saves", dir, "--screenshot", shot, "--screenshot-at", "3", "--quit-after", "4", "--seed", "7");
+        // On a fixed step and uncapped, the same frames are drawn however busy the machine is.
+        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(120),
+            "--saves", dir, "--fixed-step", "--uncapped", "--screenshot", shot, "--screenshot-at-moment", "home-ready",
+            "--quit-at-moment", "home-ready", "--seed", "7");
 
         Assert.True(code == 0, $"exit code {code}\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot\n{output}");
@@ -55,6 +57,7 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplayFixture>
         var sky = Average(bitmap, 0.08f, 0.08f);
         Assert.True(sky.B > sky.R + 20, $"top left should be sky blue, was {sky}");
         Assert.Contains("saves:", output, StringComparison.Ordinal);
+        Assert.Contains("moment: home-ready", output, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -63,8 +66,8 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplayFixture>
         var dir = GameProcess.ArtefactFolder("corrupt");
         var prefs = Path.Combine(dir, "preferences.json");
         File.WriteAllText(prefs, "{\"version\":1,\"ints\":{\"appStartedNumber\":");
-        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(60),
-            "--saves", dir, "--quit-after", "2.5");
+        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(120),
+            "--saves", dir, "--fixed-step", "--uncapped", "--quit-at-moment", "home-ready");
 
         Assert.True(code == 0, $"exit code {code}\n{output}");
         var kept = Directory.GetFiles(dir, "preferences.json.corrupt-*");
@@ -79,10 +82,13 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplayFixture>
     [InlineData("--size", "wide")]
     [InlineData("--quit-after", "-1")]
     [InlineData("--bogus", "")]
+    [InlineData("--quit-after-frames", "0")]
+    [InlineData("--quit-at-moment", "lunch-time")]
+    [InlineData("--screenshot-at-frame", "10")] // no --screenshot before it
     public void A_bad_option_prints_a_message_and_exits_with_2(string option, string value)
     {
         var args = value.Length > 0 ? new[] { option, value } : new[] { option };
-        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(30), args);
+        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(60), args);
         Assert.Equal(2, code);
         Assert.Contains("fossil-friends:", output, StringComparison.Ordinal);
     }

@@ -30,14 +30,14 @@ public sealed class XvfbDisplay : IDisposable
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
         var line = p.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(line.Result))
+        if (!line.Wait(TimeSpan.FromSeconds(60)) || string.IsNullOrWhiteSpace(line.Result))
         {
             if (!p.HasExited)
             {
                 p.Kill();
             }
 
-            throw new InvalidOperationException("Xvfb did not report a display within 20 s.");
+            throw new InvalidOperationException("Xvfb did not report a display within 60 s.");
         }
 
         xvfb = p;

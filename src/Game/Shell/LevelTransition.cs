@@ -14,6 +14,12 @@ public sealed class LevelTransition : Behaviour
     public static LevelTransition? Instance;
     public static string nextLevelName = "";
 
+    /// <summary>
+    /// A scene is ready to play (its name): the curtain has opened over it and touches go through.
+    /// Hosts time screenshots by it.
+    /// </summary>
+    public static event Action<string>? SceneReady;
+
     public Animator? anim;
     public bool bLoadScene;
 
@@ -67,6 +73,8 @@ public sealed class LevelTransition : Behaviour
 
         BlockClicks.Instance?.SetBlockAll(true);
         BlockClicks.Instance?.SetBlockAllDelay(1, false);
+        StopCoroutine(nameof(AnnounceSceneReady));
+        StartCoroutine(nameof(AnnounceSceneReady));
     }
 
     /// <summary>Closes the curtain and opens it again 2 s later, without changing scene.</summary>
@@ -108,6 +116,7 @@ public sealed class LevelTransition : Behaviour
     {
         Instance = null;
         nextLevelName = "";
+        SceneReady = null;
     }
 
     protected override void Awake()
@@ -163,6 +172,13 @@ public sealed class LevelTransition : Behaviour
             anim = a;
             anim.Play("DefaultClosed");
         }
+    }
+
+    // Real time: the first start's privacy panel holds game time still, with the scene on screen.
+    private IEnumerator AnnounceSceneReady()
+    {
+        yield return new WaitForSecondsRealtime(1);
+        SceneReady?.Invoke(Scenes.ActiveSceneName);
     }
 
     private IEnumerator LoadScene(string levelName)

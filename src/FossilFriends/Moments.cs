@@ -1,0 +1,44 @@
+using FossilFriends.Engine;
+using FossilFriends.Game;
+
+namespace FossilFriends;
+
+/// <summary>
+/// Named moments of a run that screenshots and the quit can wait for, whatever the machine's speed:
+/// a scene is ready once the curtain has opened over it and touches go through. A moment counts from
+/// the first time it comes.
+/// </summary>
+internal sealed class Moments : IDisposable
+{
+    public static readonly string[] Names = ["home-ready", "map-ready", "stage-ready", "puzzle-ready"];
+
+    private readonly HashSet<string> come = new(StringComparer.Ordinal);
+    private readonly World world;
+
+    public Moments(World world)
+    {
+        this.world = world;
+        LevelTransition.SceneReady += OnSceneReady;
+    }
+
+    public bool Came(string name) => come.Contains(name);
+
+    public void Dispose() => LevelTransition.SceneReady -= OnSceneReady;
+
+    private static string? NameFor(string scene) => scene switch
+    {
+        SceneNames.Home => "home-ready",
+        SceneNames.Map => "map-ready",
+        SceneNames.Puzzle => "puzzle-ready",
+        _ when scene.StartsWith("LevelGame", StringComparison.Ordinal) => "stage-ready",
+        _ => null,
+    };
+
+    private void OnSceneReady(string scene)
+    {
+        if (NameFor(scene) is { } name && come.Add(name))
+        {
+            world.Log.Info($"moment: {name} at frame {world.Time.FrameCount}");
+        }
+    }
+}
