@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace FossilFriends.Engine.RaylibBackend;
 
@@ -16,22 +15,21 @@ namespace FossilFriends.Engine.RaylibBackend;
 /// are not exported: they are found in the library's own symbol table, placed by the load address of an
 /// exported function.
 /// </remarks>
-internal sealed unsafe partial class GlfwStartup
+internal sealed unsafe class GlfwStartup
 {
     private const int Tries = 6;
-    private static readonly string[] Wanted = ["InitWindow", "glfwInit", "glfwGetError", "glfwGetX11Display", "glfwSwapInterval"];
 
     private readonly delegate* unmanaged<int> init;
     private readonly delegate* unmanaged<byte**, int> getError;
     private readonly delegate* unmanaged<nint> x11Display;
     private readonly delegate* unmanaged<int, void> swapInterval;
 
-    private GlfwStartup(nint loadBase, Dictionary<string, ulong> symbols)
+    private GlfwStartup(nint init, nint getError, nint x11Display, nint swapInterval)
     {
-        init = (delegate* unmanaged<int>)(loadBase + (nint)symbols["glfwInit"]);
-        getError = (delegate* unmanaged<byte**, int>)(loadBase + (nint)symbols["glfwGetError"]);
-        x11Display = (delegate* unmanaged<nint>)(loadBase + (nint)symbols["glfwGetX11Display"]);
-        swapInterval = (delegate* unmanaged<int, void>)(loadBase + (nint)symbols["glfwSwapInterval"]);
+        this.init = (delegate* unmanaged<int>)init;
+        this.getError = (delegate* unmanaged<byte**, int>)getError;
+        this.x11Display = (delegate* unmanaged<nint>)x11Display;
+        this.swapInterval = (delegate* unmanaged<int, void>)swapInterval;
     }
 
     /// <summary>GLFW inside the loaded raylib, or null where its functions cannot be found (another build, not Linux).</summary>
@@ -42,34 +40,14 @@ internal sealed unsafe partial class GlfwStartup
             return null;
         }
 
-        try
+        if (RaylibPrivateSymbols.Find("glfwInit") is { } init && RaylibPrivateSymbols.Find("glfwGetError") is { } error
+            && RaylibPrivateSymbols.Find("glfwGetX11Display") is { } display && RaylibPrivateSymbols.Find("glfwSwapInterval") is { } swap)
         {
-            var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-            var initWindow = NativeLibrary.GetExport(raylib, "InitWindow");
-            DlInfo info;
-            if (DlAddr(initWindow, &info) == 0 || info.FileName == null)
-            {
-                return null;
-            }
-
-            var file = Marshal.PtrToStringUTF8((nint)info.FileName)!;
-            var symbols = ElfSymbols.Find(file, Wanted);
-            var loadBase = (nint)info.Base;
-
-            // The symbol table must be the loaded library's: the exported function sits where it says.
-            if (Wanted.Any(n => !symbols.ContainsKey(n)) || loadBase + (nint)symbols["InitWindow"] != initWindow)
-            {
-                log.Info($"window: GLFW's functions not found in {file}; opening the window unguarded");
-                return null;
-            }
-
-            return new GlfwStartup(loadBase, symbols);
+            return new GlfwStartup(init, error, display, swap);
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
-        {
-            log.Info($"window: GLFW's functions not reachable ({e.Message}); opening the window unguarded");
-            return null;
-        }
+
+        log.Info($"window: GLFW's functions not found in {RaylibPrivateSymbols.Source}; opening the window unguarded");
+        return null;
     }
 
     /// <summary>
@@ -113,17 +91,5 @@ internal sealed unsafe partial class GlfwStartup
         var code = getError(&description);
         var text = description == null ? null : Marshal.PtrToStringUTF8((nint)description);
         return string.IsNullOrEmpty(text) ? $"GLFW could not start (error {code})" : text;
-    }
-
-    [LibraryImport("libc.so.6", EntryPoint = "dladdr")]
-    private static partial int DlAddr(nint address, DlInfo* info);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct DlInfo
-    {
-        public byte* FileName;
-        public void* Base;
-        public byte* SymbolName;
-        public void* SymbolAddress;
     }
 }

@@ -1,144 +1,73 @@
 using System.Runtime.InteropServices;
-using System.Text;
 using Raylib_cs;
 
 namespace FossilFriends.Engine.RaylibBackend;
 
 /// <summary>
-/// Finds functions that the bundled raylib library contains but does not export (its own GLFW), by
-/// reading the library's symbol table from disk and adding the offset to where the library was
-/// loaded. Linux ELF64 only; anything unexpected gives null, and callers carry on without.
+/// Functions that the bundled raylib library contains but does not export (its own GLFW), found in
+/// the library's symbol table on disk and placed by where the library was loaded. Linux only; a
+/// name that cannot be found safely gives null, and callers carry on without it.
 /// </summary>
-internal static partial class RaylibPrivateSymbols
+internal static unsafe partial class RaylibPrivateSymbols
 {
-    private static readonly Lazy<(nint Base, Dictionary<string, ulong> Symbols)?> Table = new(Read);
+    private static readonly string[] Wanted =
+        ["InitWindow", "glfwInit", "glfwGetError", "glfwGetX11Display", "glfwSwapInterval", "glfwSetMouseButtonCallback"];
 
-    /// <summary>The address of a local function of the raylib library, or null.</summary>
-    public static nint? Find(string name)
-    {
-        if (Table.Value is not { } t || !t.Symbols.TryGetValue(name, out var value) || value == 0)
-        {
-            return null;
-        }
+    private static readonly Lazy<Table> Symbols = new(Read);
 
-        return t.Base + (nint)value;
-    }
+    /// <summary>The library file, or why it could not be read (for the log).</summary>
+    public static string Source => Symbols.Value.Source;
 
-    private static (nint, Dictionary<string, ulong>)? Read()
+    /// <summary>The address of a local function of the loaded raylib library, or null.</summary>
+    public static nint? Find(string name) =>
+        Symbols.Value.Addresses.TryGetValue(name, out var address) ? address : null;
+
+    private static Table Read()
     {
         if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess)
         {
-            return null;
+            return new Table("not a 64-bit Linux process", []);
         }
 
         try
         {
-            var handle = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-            var export = NativeLibrary.GetExport(handle, "InitWindow");
-            if (dladdr(export, out var info) == 0 || info.FileName == 0)
+            var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+            var initWindow = NativeLibrary.GetExport(raylib, "InitWindow");
+            DlInfo info;
+            if (DlAddr(initWindow, &info) == 0 || info.FileName == null)
             {
-                return null;
+                return new Table("raylib's file not found", []);
             }
 
-            var path = Marshal.PtrToStringUTF8(info.FileName);
-            if (path is null || !File.Exists(path))
+            var file = Marshal.PtrToStringUTF8((nint)info.FileName)!;
+            var values = ElfSymbols.Find(file, Wanted);
+            var loadBase = (nint)info.Base;
+
+            // The table must be the loaded library's own: the exported function sits where it says.
+            if (!values.TryGetValue("InitWindow", out var at) || loadBase + (nint)at != initWindow)
             {
-                return null;
+                return new Table($"{file} (its symbol table does not match the loaded library)", []);
             }
 
-            var symbols = ReadSymbols(File.ReadAllBytes(path));
-            if (!symbols.TryGetValue("InitWindow", out var initWindow))
-            {
-                return null;
-            }
-
-            // The table gives addresses relative to the library's own base; the export tells where it is.
-            return (export - (nint)initWindow, symbols);
+            return new Table(file, values.ToDictionary(p => p.Key, p => loadBase + (nint)p.Value, StringComparer.Ordinal));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentException or BadImageFormatException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
         {
-            return null;
+            return new Table(e.Message, []);
         }
     }
 
-    /// <summary>Function symbols of an ELF64 little-endian file's .symtab, by name.</summary>
-    internal static Dictionary<string, ulong> ReadSymbols(byte[] elf)
-    {
-        var result = new Dictionary<string, ulong>(StringComparer.Ordinal);
-        if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != (byte)'E' || elf[2] != (byte)'L' || elf[3] != (byte)'F' || elf[4] != 2 || elf[5] != 1)
-        {
-            return result;
-        }
+    [LibraryImport("libc.so.6", EntryPoint = "dladdr")]
+    private static partial int DlAddr(nint address, DlInfo* info);
 
-        var span = elf.AsSpan();
-        var sectionsAt = (long)BitConverter.ToUInt64(span[0x28..]);
-        var sectionSize = BitConverter.ToUInt16(span[0x3A..]);
-        var sectionCount = BitConverter.ToUInt16(span[0x3C..]);
-        if (sectionSize < 64 || sectionsAt <= 0 || sectionsAt + ((long)sectionSize * sectionCount) > elf.Length)
-        {
-            return result;
-        }
-
-        for (var i = 0; i < sectionCount; i++)
-        {
-            var header = span.Slice((int)(sectionsAt + ((long)i * sectionSize)), 64);
-            const uint SymbolTable = 2;
-            if (BitConverter.ToUInt32(header[4..]) != SymbolTable)
-            {
-                continue;
-            }
-
-            var offset = (long)BitConverter.ToUInt64(header[0x18..]);
-            var size = (long)BitConverter.ToUInt64(header[0x20..]);
-            var link = BitConverter.ToUInt32(header[0x28..]);
-            var entry = (long)BitConverter.ToUInt64(header[0x38..]);
-            if (link >= sectionCount || entry < 24 || offset < 0 || offset + size > elf.Length)
-            {
-                continue;
-            }
-
-            var strings = span.Slice((int)(sectionsAt + ((long)link * sectionSize)), 64);
-            var stringsAt = (long)BitConverter.ToUInt64(strings[0x18..]);
-            var stringsSize = (long)BitConverter.ToUInt64(strings[0x20..]);
-            if (stringsAt < 0 || stringsAt + stringsSize > elf.Length)
-            {
-                continue;
-            }
-
-            var names = span.Slice((int)stringsAt, (int)stringsSize);
-            for (var at = offset; at + entry <= offset + size; at += entry)
-            {
-                var sym = span.Slice((int)at, 24);
-                const int Function = 2;
-                if ((sym[4] & 0xF) != Function)
-                {
-                    continue;
-                }
-
-                var nameAt = (int)BitConverter.ToUInt32(sym);
-                if (nameAt <= 0 || nameAt >= names.Length)
-                {
-                    continue;
-                }
-
-                var end = names[nameAt..].IndexOf((byte)0);
-                var name = Encoding.UTF8.GetString(end < 0 ? names[nameAt..] : names.Slice(nameAt, end));
-                result.TryAdd(name, BitConverter.ToUInt64(sym[8..]));
-            }
-        }
-
-        return result;
-    }
-
-    [LibraryImport("libc", EntryPoint = "dladdr")]
-    private static partial int dladdr(nint address, out DlInfo info);
+    private sealed record Table(string Source, Dictionary<string, nint> Addresses);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct DlInfo
     {
-        public nint FileName;
-        public nint FileBase;
-        public nint SymbolName;
-        public nint SymbolAddress;
+        public byte* FileName;
+        public void* Base;
+        public byte* SymbolName;
+        public void* SymbolAddress;
     }
 }
