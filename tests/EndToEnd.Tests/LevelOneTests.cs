@@ -19,11 +19,15 @@ public sealed class LevelOneTests : IClassFixture<XvfbDisplayFixture>
 
     public LevelOneTests(XvfbDisplayFixture fixture) => display = fixture.Display;
 
-    [Fact]
-    public void A_child_plays_level_one_from_the_home_screen_to_the_map_in_the_real_window()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 450)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void A_child_plays_level_one_from_the_home_screen_to_the_map_in_the_real_window(int width, int height)
     {
-        var dir = GameProcess.ArtefactFolder("level1");
-        var (recording, moments) = PlayHeadless();
+        var dir = GameProcess.ArtefactFolder(width == 1280 ? "level1" : $"level1-{width}x{height}");
+        var (recording, moments) = PlayHeadless(width, height);
         var replay = Path.Combine(dir, "level1.jsonl");
         recording.Save(replay);
         var settings = Path.Combine(dir, "settings.json");
@@ -66,12 +70,12 @@ public sealed class LevelOneTests : IClassFixture<XvfbDisplayFixture>
         }
     }
 
-    private static (InputRecording, List<(string, float)>) PlayHeadless()
+    private static (InputRecording, List<(string, float)>) PlayHeadless(int width, int height)
     {
         var prefs = new MemoryPreferenceBackend();
         prefs.Save(new PreferenceData { Ints = { ["PrivacyPolicy"] = 1 } });
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = prefs, Seed = Seed });
-        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = 1280, Height = 720 };
+        var host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = prefs, Seed = Seed, Width = width, Height = height });
+        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = width, Height = height };
         var moments = new List<(string, float)>();
         void Moment(string name) => moments.Add((name, host.World.Time.RealTimeSinceStartup));
 

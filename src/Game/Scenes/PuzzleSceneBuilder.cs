@@ -71,7 +71,7 @@ internal static class PuzzleSceneBuilder
     }
 
     /// <summary>
-    /// The finished dinosaur over the board: the full picture fades in over the skeleton, then its
+    /// The finished dinosaur over the board: the full picture, on a clean board, fades in over the skeleton, then its
     /// card (name on the ribbon, fact below) rises onto the board's lower edge. It lies above the
     /// placed bones, so no bone covers the card.
     /// </summary>
@@ -83,6 +83,9 @@ internal static class PuzzleSceneBuilder
             g.Alpha = 0;
             g.BlocksRaycasts = false;
         });
+        // A clean board of its own under the picture: the skeleton's bones reach past the animal's
+        // outline (a tail tip, a claw) and would otherwise poke out from under it.
+        SceneKit.Image(SceneKit.Rect(world, "Board", finish.Transform, PuzzleArt.BoardSize), assets.Sprite(ArtNames.SkeletonBoard));
         var picture = SceneKit.Image(SceneKit.Rect(world, "Dino", finish.Transform, DinoDefinition.PictureSize, new Vector2(0, 40)), null);
         var dino = DinoBook.Get(Math.Clamp(GameData.SelectedLevel, 1, DinoBook.Count));
         var card = PuzzleArt.NameCardSize;
