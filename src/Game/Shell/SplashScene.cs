@@ -17,7 +17,9 @@ public sealed class SplashScene : Behaviour
         sceneToLoad = SceneNames.Home;
         MapScript.miniGameNo = World.Random.Range(0, 2);
         progressBar = World.Find("ProgressBar")?.GetComponent<Image>();
-        appStartedNumber = Prefs.HasKey("appStartedNumber") ? Prefs.GetInt("appStartedNumber") + 1 : 1;
+        // Stops at its top rather than wrapping to a negative count, which would never reach the rate prompt's 6 again.
+        var stored = Prefs.HasKey("appStartedNumber") ? Prefs.GetInt("appStartedNumber") : 0;
+        appStartedNumber = stored == int.MaxValue ? stored : stored + 1;
         Prefs.SetInt("appStartedNumber", appStartedNumber);
         Prefs.Save();
         StartCoroutine(Loading());
