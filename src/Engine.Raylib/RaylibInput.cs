@@ -11,6 +11,14 @@ internal sealed class RaylibInput
     private readonly bool edges = MouseButtonEdges.Install();
     private bool focused = Raylib.IsWindowFocused();
 
+    public RaylibInput(Log log)
+    {
+        if (!ScreenshotKeyGuard.Install())
+        {
+            log.Warning($"F12 cannot be kept from raylib here ({RaylibPrivateSymbols.Source}): each press writes a screenshot into the working folder");
+        }
+    }
+
     public InputFrame Poll()
     {
         var (pressed, released) = edges ? MouseButtonEdges.Take() : (false, false);

@@ -11,7 +11,8 @@ namespace FossilFriends.Engine.RaylibBackend;
 internal static unsafe partial class RaylibPrivateSymbols
 {
     private static readonly string[] Wanted =
-        ["InitWindow", "glfwInit", "glfwGetError", "glfwGetX11Display", "glfwSwapInterval", "glfwSetMouseButtonCallback"];
+        ["InitWindow", "glfwInit", "glfwGetError", "glfwGetX11Display", "glfwSwapInterval", "glfwSetMouseButtonCallback",
+         "glfwSetKeyCallback"];
 
     private static readonly Lazy<Table> Symbols = new(Read);
 

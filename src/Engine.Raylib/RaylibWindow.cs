@@ -66,7 +66,7 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
 
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        input = new RaylibInput();
+        input = new RaylibInput(log);
         fullScreen = new FullScreenToggle(log);
         renderer = new RaylibRenderer(options.Mipmaps, options.Msaa, log);
         log.Info($"window {ScreenWidth}x{ScreenHeight} px, {Dpi:0} dpi");
