@@ -111,6 +111,11 @@ internal sealed class CommandLineOptions
                     break;
                 case "--replay":
                     var replay = Path.GetFullPath(NotEmpty(name, Value()));
+                    if (Directory.Exists(replay))
+                    {
+                        throw new FormatException($"--replay: '{replay}' is a folder, not a recording.");
+                    }
+
                     if (!File.Exists(replay))
                     {
                         throw new FormatException($"--replay: no such file '{replay}'.");
@@ -120,6 +125,11 @@ internal sealed class CommandLineOptions
                     break;
                 case "--settings":
                     var settings = Path.GetFullPath(NotEmpty(name, Value()));
+                    if (Directory.Exists(settings))
+                    {
+                        throw new FormatException($"--settings: '{settings}' is a folder, not a settings file.");
+                    }
+
                     if (!File.Exists(settings))
                     {
                         throw new FormatException($"--settings: no such file '{settings}'.");
@@ -155,6 +165,12 @@ internal sealed class CommandLineOptions
         return o;
     }
 
+    /// <summary>Why the window cannot have this size, or null when it can.</summary>
+    public static string? SizeProblem(int width, int height) =>
+        width < 800 || height < 450 || width > 16384 || height > 16384
+            ? "the window must be at least 800x450 (and at most 16384 on a side)."
+            : null;
+
     private static Screenshot LastShot(CommandLineOptions o, string name) =>
         o.Screenshots.Count > 0 ? o.Screenshots[^1] : throw new FormatException($"{name} needs a --screenshot before it.");
 
@@ -183,9 +199,9 @@ internal sealed class CommandLineOptions
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
         {
-            if (w < 800 || h < 450 || w > 16384 || h > 16384)
+            if (SizeProblem(w, h) is { } problem)
             {
-                throw new FormatException($"--size {value}: the window must be at least 800x450 (and at most 16384 on a side).");
+                throw new FormatException($"--size {value}: {problem}");
             }
 
             return (w, h);

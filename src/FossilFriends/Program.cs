@@ -3,6 +3,13 @@ using FossilFriends.Engine;
 using FossilFriends.Engine.RaylibBackend;
 using FossilFriends.Game;
 
+// Every bad option or unusable path ends here: one line on standard error and exit code 2.
+static int Refuse(string message)
+{
+    Console.Error.WriteLine($"fossil-friends: {message}");
+    return 2;
+}
+
 CommandLineOptions options;
 try
 {
@@ -10,9 +17,7 @@ try
 }
 catch (FormatException e)
 {
-    Console.Error.WriteLine($"fossil-friends: {e.Message}");
-    Console.Error.WriteLine("Try --help.");
-    return 2;
+    return Refuse($"{e.Message} Try --help.");
 }
 
 if (options.Help)
@@ -24,9 +29,22 @@ if (options.Help)
 if (options.ContactSheetFolder is { } sheets)
 {
     // For people to look at and listen to: no window needed.
-    var written = FossilFriends.Content.ContactSheet.Write(sheets, new FossilFriends.Content.ArtCatalogue(options.Density), new FossilFriends.Content.SoundCatalogue());
-    Console.WriteLine($"wrote {written.Count} files to {sheets}");
-    return 0;
+    if (PathChecks.WritableFolder(sheets) is { } problem)
+    {
+        return Refuse($"--contact-sheet: {problem}");
+    }
+
+    try
+    {
+        var written = FossilFriends.Content.ContactSheet.Write(sheets, new FossilFriends.Content.ArtCatalogue(options.Density), new FossilFriends.Content.SoundCatalogue());
+        Console.WriteLine($"wrote {written.Count} files to {sheets}");
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        // The folder took a file at the start, but not all of them (a full disk).
+        return Refuse($"--contact-sheet: writing into '{sheets}' failed: {e.Message}");
+    }
 }
 
 InputRecording? replay = null;
@@ -38,8 +56,27 @@ if (options.ReplayPath is not null)
     }
     catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
     {
-        Console.Error.WriteLine($"fossil-friends: --replay: {e.Message}");
-        return 2;
+        return Refuse($"--replay: {e.Message}");
+    }
+
+    // The reader takes any size it finds; the window opens only at a size it could have been recorded at.
+    if (CommandLineOptions.SizeProblem(replay.Width, replay.Height) is { } problem)
+    {
+        return Refuse($"--replay: '{options.ReplayPath}' was recorded at {replay.Width}x{replay.Height}: {problem}");
+    }
+}
+
+// Only a folder named on the command line: an unusable default still lets a child play, unsaved.
+if (options.SavesFolder is { } saves && PathChecks.WritableFolder(saves) is { } savesProblem)
+{
+    return Refuse($"--saves: {savesProblem}");
+}
+
+foreach (var folder in options.Screenshots.Select(s => Path.GetDirectoryName(s.Path)).OfType<string>().Distinct(StringComparer.Ordinal))
+{
+    if (PathChecks.WritableFolder(folder) is { } problem)
+    {
+        return Refuse($"--screenshot: {problem}");
     }
 }
 
@@ -48,6 +85,17 @@ if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironment
 {
     Console.Error.WriteLine("fossil-friends: there is no display to open the window on (DISPLAY is not set; try xvfb-run).");
     return 1;
+}
+
+// Opened before the window, so a path that cannot take the recording is refused at once.
+FileStream? recording = null;
+if (options.RecordPath is not null)
+{
+    (recording, var problem) = PathChecks.CreateFile(options.RecordPath);
+    if (problem is not null)
+    {
+        return Refuse($"--record: {problem}");
+    }
 }
 
 var log = new Log(Console.Out);
@@ -73,6 +121,7 @@ try
 }
 catch (WindowUnavailableException e)
 {
+    recording?.Dispose();
     Console.Error.WriteLine($"fossil-friends: the window cannot be opened: {e.Message}.");
     return 1;
 }
@@ -86,15 +135,15 @@ if (replay is not null)
 {
     input = new ReplayInputSource(replay, window);
 }
-else if (options.RecordPath is not null)
+else if (recording is not null)
 {
-    recorder = new RecordingInputSource(window, options.RecordPath, new InputRecording
+    recorder = new RecordingInputSource(window, recording, new InputRecording
     {
         Seed = seed,
         FrameTime = fixedStep!.Value,
         Width = window.ScreenWidth,
         Height = window.ScreenHeight,
-    });
+    }, log);
     input = recorder;
 }
 
@@ -149,5 +198,10 @@ while (true)
 
 world.Shutdown();
 recorder?.Dispose();
+if (recorder?.Failure is { } failure)
+{
+    Console.Error.WriteLine($"fossil-friends: the recording '{options.RecordPath}' is incomplete: only the first {recorder.FramesSaved} of {recorder.Frames} frames were saved ({failure.TrimEnd('.')}).");
+}
+
 log.Info("bye");
 return 0;
