@@ -84,3 +84,101 @@ internal static class GameProcess
 
 /// <summary>How a run of the program ended: its exit code, everything it printed, and its standard error alone.</summary>
 internal sealed record GameRun(int ExitCode, string Output, string Errors);
+
+/// <summary>The real program running in the background, for tests that act on its window while it plays.</summary>
+internal sealed class RunningGame : IDisposable
+{
+    private readonly Process process;
+    private readonly List<string> lines = [];
+
+    public RunningGame(IReadOnlyDictionary<string, string> environment, string workingDirectory, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory,
+        };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FossilFriends.dll"));
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        foreach (var (name, value) in environment)
+        {
+            psi.Environment[name] = value;
+        }
+
+        process = new Process { StartInfo = psi };
+        DataReceivedEventHandler add = (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (lines)
+                {
+                    lines.Add(e.Data);
+                    Monitor.PulseAll(lines);
+                }
+            }
+        };
+        process.OutputDataReceived += add;
+        process.ErrorDataReceived += add;
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => process.Id;
+
+    public string Output
+    {
+        get
+        {
+            lock (lines)
+            {
+                return string.Join('\n', lines);
+            }
+        }
+    }
+
+    /// <summary>Waits until the program has printed a line containing <paramref name="text"/>; false if it did not in time or it ended.</summary>
+    public bool WaitForLine(string text, TimeSpan timeout)
+    {
+        var end = DateTime.UtcNow + timeout;
+        lock (lines)
+        {
+            var seen = 0;
+            while (true)
+            {
+                for (; seen < lines.Count; seen++)
+                {
+                    if (lines[seen].Contains(text, StringComparison.Ordinal))
+                    {
+                        return true;
+                    }
+                }
+
+                var left = end - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || process.HasExited)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(lines, TimeSpan.FromMilliseconds(Math.Min(200, left.TotalMilliseconds)));
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.WaitForExit();
+        process.Dispose();
+    }
+}
