@@ -1,0 +1,212 @@
+using FossilFriends.Engine;
+
+namespace FossilFriends.Game.Tests.Monkey;
+
+/// <summary>
+/// What must hold after every frame of a monkey run, whatever the input was.
+/// <list type="bullet">
+/// <item>Progress stays in range: 0 ≤ last completed ≤ last unlocked ≤ 20.</item>
+/// <item>Once the run's services exist (the splash builds them), exactly one curtain, one sound
+/// service and one back-key handler are alive, and the static instances point at them.</item>
+/// <item>The child is never shut out. The game is "holding" the child while the curtain covers the
+/// screen, the touch blocker blocks, or game time stands still. Each of these is normal for a moment;
+/// the clock below counts how long one of them has lasted without a break (in game time, or in real
+/// time while game time stands still, since game time then does not move). After
+/// <see cref="HoldLimit"/> the watch looks for a way out: a target the finger can reach (the
+/// front-most hit at its point is its own handler, see <see cref="TouchTargets"/>) that is drawn
+/// over the curtain when the curtain is closed (a button under a closed curtain is blind). None is
+/// a stuck state. Some (the first start's privacy panel stops time until its Accept button is tapped)
+/// puts the monkey in escape mode: it then taps only those targets and the back key, like a child
+/// tapping whatever is there. If the hold outlasts another <see cref="EscapeLimit"/> of that, the
+/// targets do not lead out, which is also a stuck state: a button that is drawn and takes the
+/// touch but changes nothing that matters.</item>
+/// </list>
+/// </summary>
+internal sealed class MonkeyWatch
+{
+    public const float HoldLimit = 10f;
+    public const float EscapeLimit = 60f;
+
+    private readonly Random rng;
+    private float held;
+    private float withoutWay;
+    private float withWay;
+    private string holding = "";
+
+    public MonkeyWatch(Random rng) => this.rng = rng;
+
+    /// <summary>Set while the watch has seen a long hold with targets to try; the monkey then taps only these.</summary>
+    public List<TouchTarget>? WayOut { get; private set; }
+
+    /// <summary>The longest hold seen, in seconds.</summary>
+    public float LongestHold { get; private set; }
+
+    /// <summary>Throws <see cref="MonkeyFault"/> when an invariant is broken after this frame.</summary>
+    public void Check(HeadlessHost host)
+    {
+        var w = host.World;
+        CheckProgress();
+        CheckSingletons(w);
+        CheckHold(w);
+    }
+
+    public static bool CurtainClosed(World w) =>
+        LevelTransition.Instance is { IsDestroyed: false } lt
+        && lt.anim is { IsDestroyed: false } a
+        && a.SceneObject.ActiveInHierarchy
+        && (a.IsInState("Close") || a.IsInState("DefaultClosed"));
+
+    private static void CheckProgress()
+    {
+        var c = GameData.LastCompletedLevel;
+        var u = GameData.LastUnlockedLevel;
+        if (!(c >= 0 && c <= u && u <= GameData.MaxLevel))
+        {
+            throw new MonkeyFault($"progress out of range: last completed {c}, last unlocked {u} (must be 0 <= completed <= unlocked <= {GameData.MaxLevel})");
+        }
+    }
+
+    private static void CheckSingletons(World w)
+    {
+        // The splash builds the run's services; before it (the intro) there are none yet.
+        var curtains = Live<LevelTransition>(w).Where(t => t.SceneObject.Find("TransitionImage") is not null).ToList();
+        var sounds = Live<SoundManager>(w);
+        var backKeys = Live<EscapeButtonManager>(w);
+        if (w.Scenes.ActiveSceneName == SceneNames.Intro && curtains.Count + sounds.Count + backKeys.Count == 0)
+        {
+            return;
+        }
+
+        Expect(curtains.Count, "curtain (LevelTransition)");
+        Expect(sounds.Count, "sound service (SoundManager)");
+        Expect(backKeys.Count, "back-key handler (EscapeButtonManager)");
+        if (LevelTransition.Instance != curtains[0])
+        {
+            throw new MonkeyFault("LevelTransition.Instance is not the live curtain");
+        }
+
+        if (SoundManager.Instance != sounds[0])
+        {
+            throw new MonkeyFault("SoundManager.Instance is not the live sound service");
+        }
+
+        static void Expect(int count, string what)
+        {
+            if (count != 1)
+            {
+                throw new MonkeyFault($"{count} {what} alive, expected exactly one");
+            }
+        }
+    }
+
+    /// <summary>Live components of a type on active objects, not on their way out (each of these services sits on an active root).</summary>
+    private static List<T> Live<T>(World w) where T : Component =>
+        [.. w.FindObjectsOfType<T>().Where(c => !c.SceneObject.DestroyPending)];
+
+    private void CheckHold(World w)
+    {
+        var reasons = HoldReasons(w);
+        if (reasons.Length == 0 || w.Application.QuitRequested)
+        {
+            held = withoutWay = withWay = 0;
+            holding = "";
+            WayOut = null;
+            return;
+        }
+
+        var dt = w.Time.CurrentScale > 0 ? w.Time.FrameDelta : w.Time.UnscaledDeltaTime;
+        held += dt;
+        if (reasons != holding)
+        {
+            // Something moved on (time runs again after the privacy panel, the curtain opened while
+            // the blocker still holds): what is left gets its own time to end.
+            withoutWay = 0;
+            holding = reasons;
+        }
+
+        LongestHold = Math.Max(LongestHold, held);
+
+        // Until the first look, the hold counts as one without a way out.
+        if (WayOut is { Count: > 0 })
+        {
+            withWay += dt;
+        }
+        else
+        {
+            withoutWay += dt;
+        }
+
+        if (held < HoldLimit)
+        {
+            return;
+        }
+
+        // Looked for again now and then: the targets move (a pop-up opens, the gate asks another sum).
+        if (WayOut is null || w.Time.FrameCount % 10 == 0)
+        {
+            var ways = WaysOut(w);
+            if (ways.Count > 0)
+            {
+                withoutWay = 0;
+            }
+            else if (WayOut is { Count: > 0 })
+            {
+                // A way out was just taken and led to another part of the hold (time runs again
+                // after the privacy panel, while the home screen's blocker still holds): that part
+                // gets its own time.
+                withoutWay = 0;
+            }
+
+            WayOut = ways;
+        }
+
+        if (withoutWay >= HoldLimit)
+        {
+            throw new MonkeyFault($"stuck: {holding} for {held:0.0} s, {withoutWay:0.0} s of it with nothing the finger can reach that answers a tap");
+        }
+
+        if (withWay >= EscapeLimit)
+        {
+            throw new MonkeyFault($"stuck: {holding} for {held:0.0} s; tapping the reachable targets ({Describe(WayOut)}) and the back key for {withWay:0} s did not lead out");
+        }
+    }
+
+    private List<TouchTarget> WaysOut(World w)
+    {
+        var targets = TouchTargets.Reachable(w, rng);
+        if (CurtainClosed(w) && LevelTransition.Instance?.SceneObject is { } curtain)
+        {
+            var over = TouchTargets.SortingOrderOf(curtain);
+            targets.RemoveAll(t => t.SortingOrder <= over);
+        }
+
+        return targets;
+    }
+
+    private static string HoldReasons(World w)
+    {
+        var parts = new List<string>(3);
+        if (CurtainClosed(w))
+        {
+            parts.Add("curtain closed");
+        }
+
+        if (BlockClicks.Instance is { IsDestroyed: false, IsBlocking: true })
+        {
+            parts.Add("touch blocker on");
+        }
+
+        if (w.Time.CurrentScale == 0 || w.Time.TimeScale == 0)
+        {
+            parts.Add("time scale 0");
+        }
+
+        return string.Join(", ", parts);
+    }
+
+    private static string Describe(List<TouchTarget>? targets) =>
+        targets is null ? "none" : string.Join(", ", targets.Take(6).Select(t => t.Object.Path)) + (targets.Count > 6 ? $", … ({targets.Count})" : "");
+}
+
+/// <summary>An invariant of the game broken under the monkey's input.</summary>
+internal sealed class MonkeyFault(string message) : Exception(message);
