@@ -271,7 +271,8 @@ internal sealed class Monkey
     private void LoadSceneDirectly()
     {
         var w = host.World;
-        if (w.Time.TimeScale == 0 || w.Scenes.ActiveSceneName is SceneNames.Intro or SceneNames.Splash)
+        // Only once the splash has built the run's services (a load before the first frame would skip them).
+        if (w.Time.TimeScale == 0 || LevelTransition.Instance is null || w.Scenes.ActiveSceneName is "" or SceneNames.Intro or SceneNames.Splash)
         {
             return;
         }
@@ -354,6 +355,7 @@ internal sealed class Monkey
             Monkey failure, {plan}
             {where}
             {e.GetType().Name}: {e.Message}
+            {MonkeyWatch.DescribeState(host.World)}
 
             The last events:
               {string.Join("\n  ", recent)}

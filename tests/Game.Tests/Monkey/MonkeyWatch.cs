@@ -204,6 +204,24 @@ internal sealed class MonkeyWatch
         return string.Join(", ", parts);
     }
 
+    /// <summary>What is on screen and holding, for a failure report.</summary>
+    public static string DescribeState(World w)
+    {
+        var ads = AdsManager.instance;
+        var roots = w.Roots.Where(r => r.ActiveInHierarchy && r.GetComponent<Canvas>() is not null)
+            .Select(r => $"{r.Name} ({r.GetComponent<Canvas>()!.SortingOrder})");
+        return $"scene {w.Scenes.ActiveSceneName}, time scale {w.Time.TimeScale}, blocker {(BlockClicks.Instance?.IsBlocking == true ? "on" : "off")}, "
+            + $"curtain {(CurtainClosed(w) ? "closed" : "open")} ({LevelTransition.Instance?.anim?.CurrentStateName}, bLoadScene {LevelTransition.Instance?.bLoadScene}), "
+            + $"pop-up '{MenuManager.activeMenu}', ad loading screen {ads?.IsLoadingScreenUp}, full-screen ad {ads?.Network?.IsShowingFullScreenAd}, "
+            + $"quit {w.Application.QuitRequested}, window {w.Screen.Width}x{w.Screen.Height}\n  canvases on screen: {string.Join(", ", roots)}\n  what answers a touch and what its middle hits first: "
+            + string.Join("; ", TouchTargets.Candidates(w).Select(c =>
+            {
+                var p = w.DrawList.ScreenPointOf(c.Object);
+                var hit = w.Events.RaycastAll(p).FirstOrDefault();
+                return $"{c.Object.Path} at ({p.X:0},{p.Y:0}) -> {hit?.Path ?? "nothing"}";
+            }));
+    }
+
     private static string Describe(List<TouchTarget>? targets) =>
         targets is null ? "none" : string.Join(", ", targets.Take(6).Select(t => t.Object.Path)) + (targets.Count > 6 ? $", … ({targets.Count})" : "");
 }
