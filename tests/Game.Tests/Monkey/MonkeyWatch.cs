@@ -9,17 +9,18 @@ namespace FossilFriends.Game.Tests.Monkey;
 /// <item>Once the run's services exist (the splash builds them), exactly one curtain, one sound
 /// service and one back-key handler are alive, and the static instances point at them.</item>
 /// <item>The child is never shut out. The game is "holding" the child while the curtain covers the
-/// screen, the touch blocker blocks, or game time stands still. Each of these is normal for a moment;
-/// the clock below counts how long one of them has lasted without a break (in game time, or in real
-/// time while game time stands still, since game time then does not move). After
-/// <see cref="HoldLimit"/> the watch looks for a way out: a target the finger can reach (the
-/// front-most hit at its point is its own handler, see <see cref="TouchTargets"/>) that is drawn
-/// over the curtain when the curtain is closed (a button under a closed curtain is blind). None is
-/// a stuck state. Some (the first start's privacy panel stops time until its Accept button is tapped)
-/// puts the monkey in escape mode: it then taps only those targets and the back key, like a child
-/// tapping whatever is there. If the hold outlasts another <see cref="EscapeLimit"/> of that, the
-/// targets do not lead out, which is also a stuck state: a button that is drawn and takes the
-/// touch but changes nothing that matters.</item>
+/// screen, the touch blocker blocks, or game time stands still. Each is normal for a moment; the watch
+/// counts how long a hold lasts (in game time, or in real time while game time stands still, since
+/// game time then does not move). From <see cref="HoldLimit"/> on it looks for a way out: a target the
+/// finger can reach (the front-most hit at its point is its own handler, see
+/// <see cref="TouchTargets"/>), drawn over the curtain when the curtain is closed (a button under a
+/// closed curtain is blind). A hold with no way out for <see cref="HoldLimit"/> is stuck. With a way
+/// out (the first start's privacy panel stops time until its Accept button is tapped) the monkey goes
+/// into escape mode and taps only those targets and the back key, as a child taps whatever is there;
+/// if that goes on for <see cref="EscapeLimit"/> without the hold ending, the targets take the touch
+/// but change nothing that matters: stuck too. When the hold changes (time runs again while the
+/// blocker still holds, or a way out was taken and left another part of the hold) what is left gets
+/// its own <see cref="HoldLimit"/>. Once the game has asked to quit nothing is held.</item>
 /// </list>
 /// </summary>
 internal sealed class MonkeyWatch
