@@ -28,6 +28,8 @@ internal static class HouseAdLayout
         SceneKit.Image(shade, white, Shade);
         var card = SceneKit.Rect(world, "Card", root, cardSize);
         SceneKit.Image(card, white, Paper);
+        screen.card = card.RectTransform;
+        screen.cardShade = shade.RectTransform;
         var t = card.Transform;
 
         var badge = SceneKit.Rect(world, "AdBadge", t, new Vector2(110, 56), new Vector2(90, -60), new Vector2(0, 1));

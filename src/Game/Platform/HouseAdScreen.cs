@@ -18,6 +18,11 @@ public sealed class HouseAdScreen : Behaviour
     public Image? videoFill;
     public Text? countdown;
     public Transform? dino;
+    public RectTransform? card;
+    public RectTransform? cardShade;
+
+    /// <summary>Canvas units kept free beside the card when the window is too narrow for it.</summary>
+    public const float SideMargin = 30f;
 
     private Action? onEarned;
     private Action? onClosed;
@@ -43,6 +48,7 @@ public sealed class HouseAdScreen : Behaviour
         onClosed = closed;
         IsShowing = true;
         SceneObject.SetActive(true);
+        FitCard();
         fact!.Value = line;
         closeButton!.SetActive(false);
         video!.SetActive(videoLength > 0);
@@ -73,10 +79,37 @@ public sealed class HouseAdScreen : Behaviour
 
     protected override void Update()
     {
+        FitCard();
         if (dino is not null)
         {
             var bob = MathF.Sin(Time.RealTimeSinceStartup * MathF.PI * 1.6f) * 12f;
             dino.LocalPosition = dinoRest + new Vector3(0, bob, 0);
+        }
+    }
+
+    /// <summary>
+    /// Shrinks the card to the window's width when the window is narrower than the card (a square or
+    /// portrait window, or one resized while the ad shows): its close button must stay on screen.
+    /// </summary>
+    private void FitCard()
+    {
+        if (card is null)
+        {
+            return;
+        }
+
+        var room = SafeArea.CanvasSize(World).X - (2 * SideMargin);
+        var widest = Math.Max(card.SizeDelta.X, cardShade?.SizeDelta.X ?? 0);
+        var k = Math.Clamp(room / widest, 0.1f, 1f);
+        var scale = new Vector3(k, k, 1);
+        if (card.LocalScale != scale)
+        {
+            card.LocalScale = scale;
+            if (cardShade is not null)
+            {
+                cardShade.LocalScale = scale;
+                cardShade.AnchoredPosition = new Vector2(0, -12 * k);
+            }
         }
     }
 
