@@ -124,18 +124,19 @@ public sealed class InputRecording
         var frames = 0;
         for (var i = 1; i < lines.Length; i++)
         {
-            var line = lines[i].TrimEnd('\r');
-            if (line.Length == 0)
-            {
-                continue;
-            }
-
-            if (++frames > MaxFrames)
+            if (lines[i].Length > 0 && ++frames > MaxFrames)
             {
                 throw new InvalidDataException($"'{path}' line {i + 1}: more than {MaxFrames} frames, too long for an input recording.");
             }
+        }
 
-            rec.Frames.Add(Parse(path, i + 1, line, ParseFrame));
+        for (var i = 1; i < lines.Length; i++)
+        {
+            var line = lines[i].TrimEnd('\r');
+            if (line.Length > 0)
+            {
+                rec.Frames.Add(Parse(path, i + 1, line, ParseFrame));
+            }
         }
 
         return rec;
@@ -202,19 +203,16 @@ public sealed class InputRecording
         return f;
     }
 
-    private static int Whole(JsonObject o, string name, int fallback) => o[name] switch
-    {
-        null => fallback,
-        JsonValue v when v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var i) => i,
-        _ => throw new InvalidDataException($"\"{name}\" is not a whole number"),
-    };
+    // A key that is there with null is not left out: it is a value of the wrong kind.
+    private static int Whole(JsonObject o, string name, int fallback) =>
+        !o.TryGetPropertyValue(name, out var node) ? fallback
+        : node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var i) ? i
+        : throw new InvalidDataException($"\"{name}\" is not a whole number");
 
-    private static float Number(JsonObject o, string name, float fallback) => o[name] switch
-    {
-        null => fallback,
-        JsonValue v when v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<float>(out var x) && float.IsFinite(x) => x,
-        _ => throw new InvalidDataException($"\"{name}\" is not a number"),
-    };
+    private static float Number(JsonObject o, string name, float fallback) =>
+        !o.TryGetPropertyValue(name, out var node) ? fallback
+        : node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<float>(out var x) && float.IsFinite(x) ? x
+        : throw new InvalidDataException($"\"{name}\" is not a number");
 
     private static float Coordinate(JsonObject o, string name)
     {
