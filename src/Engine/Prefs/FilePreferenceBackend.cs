@@ -73,17 +73,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
     public void Save(PreferenceData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        byte[] bytes;
-        try
-        {
-            bytes = PreferenceJson.Write(data);
-        }
-        catch (ArgumentException ex)
-        {
-            // Only a text that is not valid Unicode gets here; what is on disk stays as it was.
-            throw new IOException($"cannot write '{Path}': {ex.Message}", ex);
-        }
-
+        var bytes = PreferenceJson.Write(data);
         try
         {
             var folder = System.IO.Path.GetDirectoryName(Path);

@@ -65,6 +65,21 @@ public sealed class FailedSaveTests
         Assert.DoesNotContain(SavePaths.FileName + ".tmp", folder.Names());
     }
 
+    [Fact]
+    public void Half_a_character_in_a_text_is_saved_as_a_replacement_and_the_file_stays_readable()
+    {
+        using var folder = new PrefsTempFolder();
+        var store = new PreferenceStore(new FilePreferenceBackend(folder.PrefsFile), log);
+        store.SetString("\udc00key", "\ud800 half a character");
+
+        Assert.True(store.Save());
+
+        var again = new PreferenceStore(new FilePreferenceBackend(folder.PrefsFile), log);
+        Assert.Equal("\ufffd half a character", again.GetString("\ufffdkey"));
+        Assert.Empty(log.Entries);
+        Assert.Equal([SavePaths.FileName], folder.Names());
+    }
+
     private sealed class SwitchableBackend : IPreferenceBackend
     {
         public bool Failing { get; set; }
