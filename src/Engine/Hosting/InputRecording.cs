@@ -85,83 +85,164 @@ public sealed class InputRecording
         }
     }
 
-    /// <summary>Reads a recording; a file that is not one throws <see cref="InvalidDataException"/> naming the line.</summary>
+    /// <summary>A window's size in pixels that a recording may ask for.</summary>
+    public const int MinSide = 320, MaxSide = 16384;
+
+    /// <summary>About four and a half hours at 60 frames a second; a longer file is not a recording of a child's play.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    public const int MaxBytes = 64 << 20;
+
+    /// <summary>How far off the window a recorded pointer may be, in pixels.</summary>
+    private const float MaxCoordinate = 1_000_000f;
+
+    /// <summary>
+    /// Reads a recording; a file that is not one throws <see cref="InvalidDataException"/> naming the line.
+    /// Whatever the content, nothing else is thrown but <see cref="IOException"/> and
+    /// <see cref="UnauthorizedAccessException"/> for a file that cannot be read.
+    /// </summary>
     public static InputRecording Load(string path)
     {
-        var lines = File.ReadAllLines(path);
-        if (lines.Length == 0)
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string text;
+        try
+        {
+            text = UntrustedFile.DecodeUtf8(UntrustedFile.ReadBytes(path, MaxBytes));
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"'{path}': {e.Message}, not an input recording.", e);
+        }
+
+        var lines = text.Split('\n');
+        if (lines.All(l => l.Trim().Length == 0))
         {
             throw new InvalidDataException($"'{path}' is empty, not an input recording.");
         }
 
-        InputRecording rec;
-        try
+        var rec = Parse(path, 1, lines[0].TrimEnd('\r'), ParseHeader);
+        var frames = 0;
+        for (var i = 1; i < lines.Length; i++)
         {
-            var h = JsonNode.Parse(lines[0])?.AsObject() ?? throw new InvalidDataException("no header");
-            if ((string?)h["format"] != Format)
+            if (lines[i].Length > 0 && ++frames > MaxFrames)
             {
-                throw new InvalidDataException("not an input recording");
+                throw new InvalidDataException($"'{path}' line {i + 1}: more than {MaxFrames} frames, too long for an input recording.");
             }
-
-            rec = new InputRecording
-            {
-                Seed = (int?)h["seed"] ?? 0,
-                FrameTime = (float?)h["frameTime"] ?? (1f / 60f),
-                Width = (int?)h["width"] ?? 1280,
-                Height = (int?)h["height"] ?? 720,
-            };
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or InvalidDataException)
-        {
-            throw new InvalidDataException($"'{path}' line 1: {e.Message}", e);
-        }
-
-        if (rec.FrameTime is <= 0 or > 1)
-        {
-            throw new InvalidDataException($"'{path}' line 1: frame time {rec.FrameTime.ToString(CultureInfo.InvariantCulture)} is out of range.");
         }
 
         for (var i = 1; i < lines.Length; i++)
         {
-            if (lines[i].Length == 0)
+            var line = lines[i].TrimEnd('\r');
+            if (line.Length > 0)
             {
-                continue;
-            }
-
-            try
-            {
-                rec.Frames.Add(ParseFrame(lines[i]));
-            }
-            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
-            {
-                throw new InvalidDataException($"'{path}' line {i + 1}: {e.Message}", e);
+                rec.Frames.Add(Parse(path, i + 1, line, ParseFrame));
             }
         }
 
         return rec;
     }
 
-    private static InputFrame ParseFrame(string line)
+    private static T Parse<T>(string path, int number, string line, Func<JsonObject, T> read)
     {
-        var o = JsonNode.Parse(line)?.AsObject() ?? throw new FormatException("empty frame");
+        try
+        {
+            var node = JsonNode.Parse(line);
+            return read(node as JsonObject ?? throw new InvalidDataException($"expected a JSON object, found {node?.GetValueKind().ToString() ?? "null"}"));
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException or InvalidDataException)
+        {
+            throw new InvalidDataException($"'{path}' line {number}: {e.Message}", e);
+        }
+    }
+
+    private static InputRecording ParseHeader(JsonObject h)
+    {
+        if (h["format"] is not JsonValue format || !format.TryGetValue<string>(out var name) || name != Format)
+        {
+            throw new InvalidDataException("not an input recording");
+        }
+
+        var rec = new InputRecording
+        {
+            Seed = Whole(h, "seed", 0),
+            FrameTime = Number(h, "frameTime", 1f / 60f),
+            Width = Whole(h, "width", 1280),
+            Height = Whole(h, "height", 720),
+        };
+
+        if (!(rec.FrameTime is > 0 and <= 1))
+        {
+            throw new InvalidDataException($"frame time {rec.FrameTime.ToString(CultureInfo.InvariantCulture)} is out of range.");
+        }
+
+        if (rec.Width is < MinSide or > MaxSide || rec.Height is < MinSide or > MaxSide)
+        {
+            throw new InvalidDataException($"window size {rec.Width}x{rec.Height} is out of range ({MinSide}..{MaxSide} pixels a side).");
+        }
+
+        return rec;
+    }
+
+    private static InputFrame ParseFrame(JsonObject o)
+    {
         var f = new InputFrame
         {
-            PointerPosition = new Vector2((float?)o["x"] ?? 0, (float?)o["y"] ?? 0),
-            PointerHeld = ((int?)o["h"] ?? 0) != 0,
-            PointerPressed = ((int?)o["p"] ?? 0) != 0,
-            PointerReleased = ((int?)o["r"] ?? 0) != 0,
-            FocusChanged = (bool?)o["f"],
+            PointerPosition = new Vector2(Coordinate(o, "x"), Coordinate(o, "y")),
+            PointerHeld = Whole(o, "h", 0) != 0,
+            PointerPressed = Whole(o, "p", 0) != 0,
+            PointerReleased = Whole(o, "r", 0) != 0,
+            FocusChanged = o["f"] switch
+            {
+                null => null,
+                JsonValue v when v.TryGetValue<bool>(out var focus) => focus,
+                _ => throw new InvalidDataException("\"f\" is not true or false"),
+            },
         };
-        if (o["d"] is JsonArray d)
-        {
-            f.KeysDown.AddRange(d.Select(k => Enum.Parse<Key>((string)k!)));
-        }
-
-        if (o["k"] is JsonArray k2)
-        {
-            f.KeysHeld.AddRange(k2.Select(k => Enum.Parse<Key>((string)k!)));
-        }
-
+        Keys(o, "d", f.KeysDown);
+        Keys(o, "k", f.KeysHeld);
         return f;
     }
+
+    // A key that is there with null is not left out: it is a value of the wrong kind.
+    private static int Whole(JsonObject o, string name, int fallback) =>
+        !o.TryGetPropertyValue(name, out var node) ? fallback
+        : node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var i) ? i
+        : throw new InvalidDataException($"\"{name}\" is not a whole number");
+
+    private static float Number(JsonObject o, string name, float fallback) =>
+        !o.TryGetPropertyValue(name, out var node) ? fallback
+        : node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<float>(out var x) && float.IsFinite(x) ? x
+        : throw new InvalidDataException($"\"{name}\" is not a number");
+
+    private static float Coordinate(JsonObject o, string name)
+    {
+        var x = Number(o, name, 0);
+        return MathF.Abs(x) <= MaxCoordinate ? x : throw new InvalidDataException($"\"{name}\" {x.ToString(CultureInfo.InvariantCulture)} is far outside any window");
+    }
+
+    private static void Keys(JsonObject o, string name, List<Key> into)
+    {
+        switch (o[name])
+        {
+            case null:
+                return;
+            case JsonArray keys:
+                foreach (var k in keys)
+                {
+                    // By name only: Enum.Parse would also take "7" or "A, B", which no recording holds.
+                    if (k is not JsonValue v || !v.TryGetValue<string>(out var text) || !KeyNames.TryGetValue(text, out var key))
+                    {
+                        throw new InvalidDataException($"\"{name}\" holds {k?.ToJsonString() ?? "null"}, not a key name");
+                    }
+
+                    into.Add(key);
+                }
+
+                return;
+            default:
+                throw new InvalidDataException($"\"{name}\" is not a list of keys");
+        }
+    }
+
+    private static readonly Dictionary<string, Key> KeyNames = Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.Ordinal);
 }

@@ -40,7 +40,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
                 return main.Data!;
             case PreferenceReadOutcome.Loaded:
                 var copy = KeepAside(Path, move: false);
-                log.Warning($"Preferences file '{Path}' has values of the wrong type, skipped: {string.Join(", ", main.Skipped)}; "
+                log.Warning($"Preferences file '{Path}' has values of the wrong type, skipped: {Listed(main.Skipped)}; "
                     + $"the rest is loaded; {copy}.");
                 return main.Data!;
             case PreferenceReadOutcome.Missing when !File.Exists(BackupPath):
@@ -58,7 +58,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         var (data, fallback) = backup.Outcome switch
         {
             PreferenceReadOutcome.Loaded => (backup.Data!, $"loaded the backup '{BackupPath}'"
-                + (backup.Skipped.Count == 0 ? string.Empty : $", skipping {string.Join(", ", backup.Skipped)}")),
+                + (backup.Skipped.Count == 0 ? string.Empty : $", skipping {Listed(backup.Skipped)}")),
             PreferenceReadOutcome.Missing => (new PreferenceData(), "no backup, starting with defaults"),
             PreferenceReadOutcome.Damaged => (new PreferenceData(),
                 $"the backup is damaged too ({backup.Problem}); {KeepAside(BackupPath, move: true)}; starting with defaults"),
@@ -82,7 +82,9 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
                 Directory.CreateDirectory(folder);
             }
 
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Whatever sits at the temp name goes first: opening a fifo there to write would wait for a reader.
+            File.Delete(TempPath);
+            using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -133,6 +135,10 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
             return $"could not keep it aside as '{target}' ({ex.Message})";
         }
     }
+
+    /// <summary>The skipped entries for one log line: the first few, then how many more.</summary>
+    private static string Listed(IReadOnlyList<string> skipped) =>
+        skipped.Count <= 12 ? string.Join(", ", skipped) : $"{string.Join(", ", skipped.Take(12))} and {skipped.Count - 12} more";
 
     private static void TryDelete(string file)
     {

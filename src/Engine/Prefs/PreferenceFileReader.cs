@@ -20,19 +20,28 @@ internal sealed class PreferenceFileReader
 
     public string Problem { get; }
 
+    /// <summary>Far more than any real save; a bigger file is not ours and is not read whole.</summary>
+    public const int MaxBytes = 4 << 20;
+
     public static PreferenceFileReader Read(string path)
     {
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            if (Directory.Exists(path))
             {
-                return Directory.Exists(path)
-                    ? Fail(PreferenceReadOutcome.Unreadable, "a folder is in the way")
-                    : Fail(PreferenceReadOutcome.Missing, "missing");
+                return Fail(PreferenceReadOutcome.Unreadable, "a folder is in the way");
             }
 
-            bytes = File.ReadAllBytes(path);
+            bytes = UntrustedFile.ReadBytes(path, MaxBytes);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Fail(PreferenceReadOutcome.Missing, "missing");
+        }
+        catch (InvalidDataException ex)
+        {
+            return Fail(PreferenceReadOutcome.Damaged, ex.Message);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

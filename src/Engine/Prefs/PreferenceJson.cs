@@ -50,8 +50,11 @@ internal static class PreferenceJson
     public static PreferenceData Read(ReadOnlyMemory<byte> bytes, List<string> skipped)
     {
         ArgumentNullException.ThrowIfNull(skipped);
-        var span = bytes.Span;
-        if (span.StartsWith("\uFEFF"u8))
+
+        // The JSON reader passes bad UTF-8 inside strings and only fails when a key or text is read:
+        // checked first, the whole file counts as damaged, so that the backup is used.
+        UntrustedFile.CheckUtf8(bytes.Span);
+        if (bytes.Span.StartsWith("\uFEFF"u8))
         {
             bytes = bytes[3..];
         }
@@ -79,6 +82,11 @@ internal static class PreferenceJson
         catch (JsonException ex)
         {
             throw new InvalidDataException($"not valid JSON ({ex.Message})", ex);
+        }
+        catch (InvalidOperationException ex)
+        {
+            // A key or text with an escape that is not a character (a lone surrogate, "\ud800").
+            throw new InvalidDataException($"a key or text is not valid Unicode ({ex.Message})", ex);
         }
     }
 
@@ -119,6 +127,13 @@ internal static class PreferenceJson
         };
     }
 
+    // A key goes into one log line: control characters escaped, a very long one cut short.
+    private static string ForLog(string key)
+    {
+        var escaped = JsonEncodedText.Encode(key, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).ToString();
+        return escaped.Length <= 80 ? escaped : escaped[..80] + "…";
+    }
+
     private static void ReadSection(
         JsonElement root, string name, PreferenceData data, List<string> skipped, Func<JsonElement, PreferenceData, string, bool> tryAdd)
     {
@@ -138,7 +153,7 @@ internal static class PreferenceJson
             // A key already taken by another kind (a hand-edited file) is skipped too: one key, one kind.
             if (data.ContainsKey(entry.Name) || !tryAdd(entry.Value, data, entry.Name))
             {
-                skipped.Add($"{name}.{entry.Name}");
+                skipped.Add($"{name}.{ForLog(entry.Name)}");
             }
         }
     }

@@ -109,20 +109,52 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
+    /// <summary>True while the last save did not reach storage: the values live in this run's memory only.</summary>
+    public bool LastSaveFailed { get; private set; }
+
+    /// <summary>Saves that failed in a row; 0 after a save that worked.</summary>
+    public int FailedSavesInARow { get; private set; }
+
+    /// <summary>Raised after each save that could not be written, with the reason; the game tells the grown-up.</summary>
+    public event Action<string>? SaveFailed;
+
     /// <summary>
     /// Writes every value now, changed or not, so a save also rewrites a file that was repaired at load.
-    /// A failed write is logged and the values stay in memory for the next try; it never throws.
+    /// A failed write keeps the values in memory for the next try, raises <see cref="SaveFailed"/> and
+    /// returns false; it never throws. The log gets the first failure of a run of them as an error,
+    /// the later ones as warnings, and one line when saving works again.
     /// </summary>
-    public void Save()
+    public bool Save()
     {
         try
         {
             backend.Save(data);
-            IsDirty = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Preferences not saved, keeping them in memory: {ex.Message}");
+            FailedSavesInARow++;
+            LastSaveFailed = true;
+            if (FailedSavesInARow == 1)
+            {
+                log.Error($"Preferences not saved, keeping them in memory: {ex.Message}");
+            }
+            else
+            {
+                log.Warning($"Preferences still not saved ({FailedSavesInARow} tries in a row): {ex.Message}");
+            }
+
+            SaveFailed?.Invoke(ex.Message);
+            return false;
         }
+
+        if (FailedSavesInARow > 0)
+        {
+            log.Info($"Preferences saved again after {FailedSavesInARow} failed tries.");
+        }
+
+        IsDirty = false;
+        LastSaveFailed = false;
+        FailedSavesInARow = 0;
+        return true;
     }
 }

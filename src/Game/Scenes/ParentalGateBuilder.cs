@@ -54,6 +54,10 @@ internal static class ParentalGateBuilder
         gate.Notice = notice.SceneObject;
         gate.NoticeText = SceneKit.Label(world, "Text", notice.Transform, "", 38, ParentalGateArt.NoticeSize - new Vector2(80, 20), new Vector2(0, 3), Color.White);
 
+        // A note to read, not to touch: the child's taps go through it to the game.
+        notice.RaycastTarget = false;
+        gate.NoticeText.RaycastTarget = false;
+
         var sound = world.CreateObject("WrongAnswerSound", canvas.Transform);
         gate.WrongAnswerSound = sound.AddComponent<AudioSource>(a =>
         {

@@ -24,6 +24,7 @@ internal static class RunServices
         world.CreateObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         world.CreateObject("InternetConnectivity").AddComponent<InternetConnectivity>();
         ParentalGateBuilder.Build(world, assets);
+        world.CreateObject(nameof(SaveProblemNotice)).AddComponent<SaveProblemNotice>();
         CreateTouchFeedback(world, assets);
     }
 

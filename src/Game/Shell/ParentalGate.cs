@@ -174,11 +174,15 @@ public sealed class ParentalGate : Behaviour
         Panel?.SetActive(false);
     }
 
-    private void ShowNotice(string text)
+    /// <summary>
+    /// Puts one line for the grown-up on the note strip for a few seconds; with <paramref name="sound"/>
+    /// off it comes without the soft "no" (a note the child's own tap did not cause). False without a strip.
+    /// </summary>
+    internal bool ShowNotice(string text, bool sound = true)
     {
         if (Notice is null)
         {
-            return;
+            return false;
         }
 
         if (NoticeText is not null)
@@ -187,9 +191,14 @@ public sealed class ParentalGate : Behaviour
         }
 
         Notice.SetActive(true);
-        SoundManager.Instance?.StopAndPlay_Sound(WrongAnswerSound);
+        if (sound)
+        {
+            SoundManager.Instance?.StopAndPlay_Sound(WrongAnswerSound);
+        }
+
         StopAllCoroutines();
         StartCoroutine(HideNotice());
+        return true;
     }
 
     // Real time: the note must go away even while game time stands still (the privacy panel).

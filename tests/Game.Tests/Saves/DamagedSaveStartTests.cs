@@ -1,0 +1,132 @@
+using System.Text;
+using FossilFriends.Engine;
+using FossilFriends.Game;
+using FossilFriends.Tests.Corpus;
+
+namespace FossilFriends.Game.Tests.Saves;
+
+/// <summary>
+/// The whole game started over a damaged preferences file, with the real file store: it reaches the
+/// home screen, with everything the backup held, and the damaged file is kept aside.
+/// </summary>
+public sealed class DamagedSaveStartTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("ff-saves-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string PrefsFile => Path.Combine(folder, SavePaths.FileName);
+
+    public static TheoryData<string> Cases() => [.. DamagedFiles.Names, .. Specific];
+
+    private static readonly string[] Specific = ["invalid UTF-8 inside the start count's key", "progress as a lone surrogate escape"];
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_damaged_save_starts_the_game_from_its_backup(string damage)
+    {
+        var (older, newer) = RealSaves.Value;
+        var bytes = Damaged(newer)[damage];
+        File.WriteAllBytes(PrefsFile, bytes);
+        File.WriteAllBytes(PrefsFile + ".bak", older);
+
+        var host = GameHost.AtHome(new FilePreferenceBackend(PrefsFile));
+
+        Assert.Equal("HomeScene", host.Scene);
+        Assert.Equal((5, 4), Progress());
+        var aside = Assert.Single(Directory.GetFiles(folder, SavePaths.FileName + ".corrupt-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("loaded the backup", StringComparison.Ordinal));
+
+        // What the game wrote back holds every value of the backup (and counts this start).
+        var backup = Read(older);
+        var written = Read(File.ReadAllBytes(PrefsFile));
+        Assert.All(backup.Texts, p => Assert.Equal(p.Value, written.Texts[p.Key]));
+        Assert.All(backup.Ints.Where(p => p.Key != "appStartedNumber"), p => Assert.Equal(p.Value, written.Ints[p.Key]));
+        Assert.Equal(backup.Ints["appStartedNumber"] + 1, written.Ints["appStartedNumber"]);
+        Assert.False(host.ShowsTextContaining(SaveProblemNotice.Text));
+    }
+
+    [Theory]
+    [InlineData("byte-order mark")]
+    [InlineData("a start count as text")]
+    [InlineData("a start count of 1e999999")]
+    public void A_save_with_a_mark_or_a_bad_value_keeps_its_own_progress(string variant)
+    {
+        var (older, newer) = RealSaves.Value;
+        var text = Encoding.UTF8.GetString(newer);
+        var count = Read(newer).Ints["appStartedNumber"];
+        byte[] bytes = variant switch
+        {
+            "byte-order mark" => [0xEF, 0xBB, 0xBF, .. newer],
+            "a start count as text" => Encoding.UTF8.GetBytes(text.Replace($"\"appStartedNumber\": {count}", $"\"appStartedNumber\": \"{count}\"", StringComparison.Ordinal)),
+            _ => Encoding.UTF8.GetBytes(text.Replace($"\"appStartedNumber\": {count}", "\"appStartedNumber\": 1e999999", StringComparison.Ordinal)),
+        };
+        Assert.NotEqual(newer, bytes);
+        File.WriteAllBytes(PrefsFile, bytes);
+        File.WriteAllBytes(PrefsFile + ".bak", older);
+
+        GameHost.AtHome(new FilePreferenceBackend(PrefsFile));
+
+        Assert.Equal((7, 6), Progress());
+    }
+
+    /// <summary>The levels as the map reads them from the store.</summary>
+    private static (int Unlocked, int Completed) Progress()
+    {
+        GameData.GetLevelsData();
+        return (GameData.LastUnlockedLevel, GameData.LastCompletedLevel);
+    }
+
+    /// <summary>Two saves the game itself wrote: the backup holds 5 unlocked and 4 completed levels, the file 7 and 6.</summary>
+    private static readonly Lazy<(byte[] Older, byte[] Newer)> RealSaves = new(() =>
+    {
+        var root = Directory.CreateTempSubdirectory("ff-real-").FullName;
+        try
+        {
+            var path = Path.Combine(root, SavePaths.FileName);
+            File.WriteAllText(path, """{"version":1,"ints":{"PrivacyPolicy":1}}""");
+            var host = GameHost.AtHome(new FilePreferenceBackend(path));
+            (GameData.LastUnlockedLevel, GameData.LastCompletedLevel) = (5, 4);
+            GameData.SetLevelsData();
+            (GameData.LastUnlockedLevel, GameData.LastCompletedLevel) = (7, 6);
+            GameData.SetLevelsData();
+            host.RunFrames(1);
+            var older = File.ReadAllBytes(path + ".bak");
+            Assert.Equal(GameData.Encode(5, 4), Read(older).Texts[GameData.Key]);
+            return (older, File.ReadAllBytes(path));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    });
+
+    private static Dictionary<string, byte[]> Damaged(byte[] newer)
+    {
+        var cases = DamagedFiles.Of(newer).ToDictionary(c => c.Name, c => c.Bytes);
+        var text = Encoding.UTF8.GetString(newer);
+        var key = text.IndexOf("appStartedNumber", StringComparison.Ordinal) + "appStarted".Length;
+        cases[Specific[0]] = [.. newer[..key], 0xC3, .. newer[key..]];
+        cases[Specific[1]] = Encoding.UTF8.GetBytes(text.Replace(GameData.Encode(7, 6), "\\ud800", StringComparison.Ordinal));
+        return cases;
+    }
+
+    private static PreferenceData Read(byte[] bytes)
+    {
+        var root = Directory.CreateTempSubdirectory("ff-read-").FullName;
+        try
+        {
+            var path = Path.Combine(root, SavePaths.FileName);
+            File.WriteAllBytes(path, bytes);
+            var log = new Log();
+            var data = new FilePreferenceBackend(path).Load(log);
+            Assert.Empty(log.Entries);
+            return data;
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
