@@ -33,9 +33,10 @@ public sealed class BadPathTests : IClassFixture<XvfbDisplayFixture>
     [InlineData("replay-missing", "--replay", "{dir}/missing.rec", "--replay: no such file")]
     [InlineData("replay-garbage", "--replay", "{dir}/garbage.rec", "--replay: '{dir}/garbage.rec' line 1: ")]
     [InlineData("replay-unknown-key", "--replay", "{dir}/unknown-key.rec", "--replay: '{dir}/unknown-key.rec' line 2: ")]
-    [InlineData("replay-width-0", "--replay", "{dir}/width-0.rec", "--replay: '{dir}/width-0.rec' was recorded at 0x720")]
-    [InlineData("replay-width-99999", "--replay", "{dir}/width-99999.rec", "--replay: '{dir}/width-99999.rec' was recorded at 99999x720")]
-    [InlineData("replay-height-99999", "--replay", "{dir}/height-99999.rec", "--replay: '{dir}/height-99999.rec' was recorded at 1280x99999")]
+    [InlineData("replay-width-0", "--replay", "{dir}/width-0.rec", "--replay: '{dir}/width-0.rec' line 1: window size 0x720 is out of range")]
+    [InlineData("replay-width-99999", "--replay", "{dir}/width-99999.rec", "--replay: '{dir}/width-99999.rec' line 1: window size 99999x720 is out of range")]
+    [InlineData("replay-width-500", "--replay", "{dir}/width-500.rec", "--replay: '{dir}/width-500.rec' was recorded at 500x720: the window must be at least 800x450")]
+    [InlineData("replay-height-99999", "--replay", "{dir}/height-99999.rec", "--replay: '{dir}/height-99999.rec' line 1: window size 1280x99999 is out of range")]
     public void An_unusable_path_is_refused_at_once_in_one_line_with_exit_code_2(string name, string option, string value, string expected)
     {
         var dir = Fixtures("bad-" + name);
@@ -106,6 +107,7 @@ public sealed class BadPathTests : IClassFixture<XvfbDisplayFixture>
         File.WriteAllText(Path.Combine(dir, "unknown-key.rec"), Header + ",\"width\":1280,\"height\":720}\n{\"x\":1,\"y\":2,\"d\":[\"NoSuchKey\"]}\n");
         File.WriteAllText(Path.Combine(dir, "width-0.rec"), Header + ",\"width\":0,\"height\":720}\n{\"x\":1,\"y\":2}\n");
         File.WriteAllText(Path.Combine(dir, "width-99999.rec"), Header + ",\"width\":99999,\"height\":720}\n{\"x\":1,\"y\":2}\n");
+        File.WriteAllText(Path.Combine(dir, "width-500.rec"), Header + ",\"width\":500,\"height\":720}\n{\"x\":1,\"y\":2}\n");
         File.WriteAllText(Path.Combine(dir, "height-99999.rec"), Header + ",\"width\":1280,\"height\":99999}\n{\"x\":1,\"y\":2}\n");
         return dir;
     }
