@@ -33,7 +33,7 @@ public sealed record KillOutcome(
     IReadOnlyList<string> Faults);
 
 /// <summary>The calibration run: the whole recording played without a kill.</summary>
-public sealed record FullRun(double Seconds, int Saves, IReadOnlyList<double> SaveMilliseconds, PreferenceData Final);
+public sealed record FullRun(double Seconds, int Saves, IReadOnlyList<(int Save, string Step)> Steps, IReadOnlyList<double> SaveMilliseconds, PreferenceData Final);
 
 /// <summary>
 /// Starts the real program on a recording, kills it with SIGKILL at a chosen moment (often in the middle
@@ -113,7 +113,7 @@ public sealed class KillHarness
         var pid = game.Process.Id;
         var final = Load(File.ReadAllBytes(Path.Combine(dir, FileName)), out _)
             ?? throw new InvalidOperationException("The full replay left a preferences file that does not load.");
-        return new FullRun(seconds, journal.Count(pid), journal.SaveMilliseconds(pid).ToList(), final);
+        return new FullRun(seconds, journal.Count(pid), journal.Path(pid), journal.SaveMilliseconds(pid).ToList(), final);
     }
 
     /// <summary>One kill and its checks; the folder is removed when all was well and kept for a look when not.</summary>
@@ -204,6 +204,7 @@ public sealed class KillHarness
         }
 
         var tempLeft = File.Exists(mainPath + ".tmp");
+        faults.AddRange(RemindersProblem(dir, "after the kill"));
 
         // The next start, from the folder as the kill left it (leftover temp file and all).
         var next = Stopwatch.StartNew();
@@ -228,7 +229,7 @@ public sealed class KillHarness
                 faults.Add("the next start exited 0 without reaching the home screen");
             }
 
-            foreach (var line in nextOutput.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.Contains("Preferences", StringComparison.Ordinal)))
+            foreach (var line in nextOutput.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.Contains("Preferences", StringComparison.Ordinal) || l.Contains("Reminders", StringComparison.Ordinal)))
             {
                 faults.Add("the next start logged: " + line.Trim());
             }
@@ -249,6 +250,8 @@ public sealed class KillHarness
         {
             faults.Add("a temp file is left after the next start's clean exit");
         }
+
+        faults.AddRange(RemindersProblem(dir, "after the next start"));
 
         if (faults.Count == 0)
         {
@@ -295,6 +298,31 @@ public sealed class KillHarness
             {
                 yield return $"after the next start {key} is {got}, not {value}";
             }
+        }
+    }
+
+    /// <summary>The reminders file is written the same careful way; a kill must not leave it unreadable either.</summary>
+    private static IEnumerable<string> RemindersProblem(string dir, string when)
+    {
+        var path = Path.Combine(dir, "reminders.json");
+        if (!File.Exists(path))
+        {
+            yield break;
+        }
+
+        string? problem = null;
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            problem = e.Message;
+        }
+
+        if (problem is not null)
+        {
+            yield return $"{when} reminders.json is damaged: {problem}";
         }
     }
 

@@ -6,14 +6,14 @@ namespace FossilFriends.KillTest;
 public static class KillReport
 {
     /// <summary>
-    /// Half the kills land on a named step of a chosen save (every save of the full run, every step, in
+    /// Half the kills land on a named step of a chosen save (every step of every save of the full run, in
     /// turn), the other half at a random moment of the run, where the saves take a little longer than
     /// usual so that some of those land in a save too.
     /// </summary>
     public static List<KillPlan> Plans(int count, int seed, FullRun full)
     {
         var random = new Random(seed);
-        var targets = Enumerable.Range(1, full.Saves).SelectMany(s => SaveJournal.Steps.Select(step => (s, step))).ToList();
+        var targets = full.Steps;
         var plans = new List<KillPlan>(count);
         for (var i = 0; i < count; i++)
         {

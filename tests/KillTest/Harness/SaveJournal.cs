@@ -8,7 +8,7 @@ namespace FossilFriends.KillTest;
 /// </summary>
 public sealed class SaveJournal
 {
-    /// <summary>The steps of one save, in the order the library writes them.</summary>
+    /// <summary>The steps of one save, in the order the library writes them (a write straight into the main file would show as "main-opened", "main-truncated", "main-written").</summary>
     public static readonly string[] Steps = ["opened", "written", "synced", "bak-unlinked", "bak-linked", "commit", "done"];
 
     private readonly List<(int Pid, int Save, string Step, long Micros)> lines = [];
@@ -66,9 +66,13 @@ public sealed class SaveJournal
             .Where(g => g.Any(l => l.Step == "opened") && g.Any(l => l.Step == "done"))
             .Select(g => (g.First(l => l.Step == "done").Micros - g.First(l => l.Step == "opened").Micros) / 1000.0);
 
-    public int Count(int pid) => lines.Count(l => l.Pid == pid && l.Step == "done");
+    /// <summary>Every (save, step) that <paramref name="pid"/> went through, in order: the places a kill can be aimed at.</summary>
+    public IReadOnlyList<(int Save, string Step)> Path(int pid) =>
+        lines.Where(l => l.Pid == pid).Select(l => (l.Save, l.Step)).Distinct().ToList();
 
-    public string SnapshotPath(int pid, int save) => Path.Combine(Snapshots, $"{pid}-{save}.json");
+    public int Count(int pid) => lines.Where(l => l.Pid == pid).Select(l => l.Save).Distinct().Count();
+
+    public string SnapshotPath(int pid, int save) => System.IO.Path.Combine(Snapshots, $"{pid}-{save}.json");
 
     public byte[]? Snapshot(int pid, int save) => File.Exists(SnapshotPath(pid, save)) ? File.ReadAllBytes(SnapshotPath(pid, save)) : null;
 

@@ -8,7 +8,8 @@
  * microseconds, which widens the moment between two steps so that a kill can land there on purpose.
  *
  * Steps in order: opened (temp file created), written, synced (fsync returned), bak-unlinked,
- * bak-linked, commit (about to rename), done (renamed).
+ * bak-linked, commit (about to rename), done (renamed). A write straight into the main file shows as
+ * main-opened, main-truncated and main-written: the game's saves never do that, a careless writer would.
  */
 #define _GNU_SOURCE
 #include <dlfcn.h>
@@ -28,6 +29,7 @@ static int journal = -1;
 static int ready = -1; /* -1: not looked at the environment yet, 0: off, 1: on */
 static long pause_us;
 static int tmp_fd = -1;
+static int main_fd = -1;
 static long save_number;
 
 static int setup(void)
@@ -92,13 +94,30 @@ static void snapshot(void)
     if (!real_##name) \
         real_##name = (__typeof__(name) *)dlsym(RTLD_NEXT, #name)
 
-static void opened(const char *path, int fd)
+static void opened(const char *path, int flags, int fd)
 {
-    if (fd >= 0 && setup() && strcmp(path, tmp_path) == 0) {
+    if (fd < 0 || !setup())
+        return;
+    if (strcmp(path, tmp_path) == 0) {
         tmp_fd = fd;
         save_number++;
         step("opened");
+    } else if (strcmp(path, main_path) == 0 && (flags & (O_WRONLY | O_RDWR))) {
+        /* A writer that does not go through the temp file: its steps are named too, so a kill can land there. */
+        main_fd = fd;
+        save_number++;
+        step("main-opened");
     }
+}
+
+static void wrote(int fd)
+{
+    if (fd < 0)
+        return;
+    if (fd == tmp_fd)
+        step("written");
+    else if (fd == main_fd)
+        step("main-written");
 }
 
 int open(const char *path, int flags, ...)
@@ -112,7 +131,7 @@ int open(const char *path, int flags, ...)
         va_end(args);
     }
     int fd = real_open(path, flags, mode);
-    opened(path, fd);
+    opened(path, flags, fd);
     return fd;
 }
 
@@ -127,7 +146,7 @@ int open64(const char *path, int flags, ...)
         va_end(args);
     }
     int fd = real_open64(path, flags, mode);
-    opened(path, fd);
+    opened(path, flags, fd);
     return fd;
 }
 
@@ -135,8 +154,7 @@ ssize_t pwrite(int fd, const void *data, size_t size, off_t offset)
 {
     REAL(pwrite);
     ssize_t n = real_pwrite(fd, data, size, offset);
-    if (fd >= 0 && fd == tmp_fd)
-        step("written");
+    wrote(fd);
     return n;
 }
 
@@ -144,8 +162,7 @@ ssize_t pwrite64(int fd, const void *data, size_t size, off_t offset)
 {
     REAL(pwrite64);
     ssize_t n = real_pwrite64(fd, data, size, offset);
-    if (fd >= 0 && fd == tmp_fd)
-        step("written");
+    wrote(fd);
     return n;
 }
 
@@ -153,8 +170,7 @@ ssize_t write(int fd, const void *data, size_t size)
 {
     REAL(write);
     ssize_t n = real_write(fd, data, size);
-    if (fd >= 0 && fd == tmp_fd)
-        step("written");
+    wrote(fd);
     return n;
 }
 
@@ -176,11 +192,31 @@ int fdatasync(int fd)
     return r;
 }
 
+int ftruncate(int fd, off_t length)
+{
+    REAL(ftruncate);
+    int r = real_ftruncate(fd, length);
+    if (fd >= 0 && fd == main_fd)
+        step("main-truncated");
+    return r;
+}
+
+int ftruncate64(int fd, off64_t length)
+{
+    REAL(ftruncate64);
+    int r = real_ftruncate64(fd, length);
+    if (fd >= 0 && fd == main_fd)
+        step("main-truncated");
+    return r;
+}
+
 int close(int fd)
 {
     REAL(close);
     if (fd >= 0 && fd == tmp_fd)
         tmp_fd = -1;
+    if (fd >= 0 && fd == main_fd)
+        main_fd = -1;
     return real_close(fd);
 }
 
