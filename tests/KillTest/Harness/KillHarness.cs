@@ -502,7 +502,17 @@ public sealed class KillHarness
             }
         }
 
-        public void Dispose() => Process.Dispose();
+        public void Dispose()
+        {
+            // A check that threw must not leave a game running.
+            if (!Process.HasExited)
+            {
+                Process.Kill();
+                Process.WaitForExit();
+            }
+
+            Process.Dispose();
+        }
 
         private void Append(string? line)
         {
