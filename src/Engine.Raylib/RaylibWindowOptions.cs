@@ -9,7 +9,11 @@ public sealed class RaylibWindowOptions
     public int MinWidth { get; init; } = 800;
     public int MinHeight { get; init; } = 450;
     public bool Resizable { get; init; } = true;
-    public bool Msaa { get; init; } = true;
+    /// <summary>
+    /// 4x multisampling. Off by default: every sprite is painted anti-aliased already, text is drawn
+    /// from a smoothed atlas, and under software OpenGL multisampling about triples a frame's cost.
+    /// </summary>
+    public bool Msaa { get; init; }
     public bool HighDpi { get; init; } = true;
 
     /// <summary>Frame cap; 0 runs unthrottled (benchmarks).</summary>

@@ -21,6 +21,8 @@ internal sealed class CommandLineOptions
           --fixed-step            every frame advances the game's clock by 1/60 s, however long it took
           --uncapped              no frame cap and no wait for the screen's refresh (with --fixed-step:
                                   as fast as the machine goes; replays always run so)
+          --msaa                  4x multisampling of the window (off by default: every sprite is
+                                  painted anti-aliased already, and it triples a frame's cost)
           --draw-every N          draw only every Nth frame and those with a screenshot (default 1):
                                   a long fixed-step run then goes at the speed of the game's logic
           --record FILE           record pointer and key input frame by frame (fixed time step)
@@ -42,6 +44,8 @@ internal sealed class CommandLineOptions
     public string? QuitAtMoment { get; private set; }
     public bool FixedStep { get; private set; }
     public bool Uncapped { get; private set; }
+
+    public bool Msaa { get; private set; }
     public int DrawEvery { get; private set; } = 1;
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
@@ -102,6 +106,9 @@ internal sealed class CommandLineOptions
                     break;
                 case "--uncapped":
                     o.Uncapped = true;
+                    break;
+                case "--msaa":
+                    o.Msaa = true;
                     break;
                 case "--draw-every":
                     o.DrawEvery = Frames(name, Value());

@@ -117,6 +117,7 @@ try
         // A replay is the same game again frame by frame: no reason to wait for the clock.
         Uncapped = options.Uncapped || replay is not null,
         DrawEvery = options.DrawEvery,
+        Msaa = options.Msaa,
     }, log);
 }
 catch (WindowUnavailableException e)
