@@ -16,6 +16,8 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     private readonly RaylibRenderer renderer;
     private readonly FullScreenToggle fullScreen;
     private readonly int drawEvery;
+    private readonly bool uncapped;
+    private int frameCap;
     private int framesSinceDrawn;
     private bool disposed;
     private bool altLastFrame;
@@ -57,7 +59,9 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         }
 
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : options.TargetFps);
+        uncapped = options.Uncapped;
+        frameCap = options.Uncapped ? 0 : options.TargetFps;
+        Raylib.SetTargetFPS(frameCap);
         if (options.Uncapped)
         {
             // Drivers that wait for the screen's refresh by default would cap the frame rate all the same.
@@ -130,6 +134,17 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     {
         ThrowIfDisposed();
         renderer.RequestScreenshot(absolutePath);
+    }
+
+    /// <summary>Caps the frame rate from now on (a window opened uncapped stays so).</summary>
+    public void SetFrameCap(int fps)
+    {
+        ThrowIfDisposed();
+        if (!uncapped && fps != frameCap)
+        {
+            frameCap = fps;
+            Raylib.SetTargetFPS(fps);
+        }
     }
 
     public void ToggleFullScreen()

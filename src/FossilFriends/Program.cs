@@ -167,9 +167,17 @@ world.Scenes.LoadScene(game.FirstScene);
 // --fixed-step) a screenshot lands on the same frame every time, however fast the machine.
 using var moments = new Moments(world);
 var schedule = new RunSchedule(options, moments);
+// A game left open must not keep the machine busy: the ordinary window draws less often while nobody
+// plays. Fixed-step runs (recordings, replays, tests) keep one frame per step.
+var pacer = fixedStep is null && !options.Uncapped ? new IdlePacer() : null;
 while (true)
 {
     var frame = input.Poll();
+    if (pacer is not null)
+    {
+        window.SetFrameCap(pacer.RateFor(frame, window.RealTime));
+    }
+
     if (frame.CloseRequested || world.Application.QuitRequested || (input is ReplayInputSource { Finished: true }))
     {
         break;
