@@ -49,7 +49,10 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (options.Resizable ? ConfigFlags.ResizableWindow : 0)
             | (options.Msaa ? ConfigFlags.Msaa4xHint : 0)
-            | (options.HighDpi ? ConfigFlags.HighDpiWindow : 0);
+            | (options.HighDpi ? ConfigFlags.HighDpiWindow : 0)
+
+            // Where the display has a refresh to wait for, it paces the frames rather than a busy timer.
+            | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
