@@ -8,12 +8,13 @@ internal sealed class RaylibInput
 {
     private static readonly Dictionary<int, Key> ByRaylibKey = KeyMap.Pairs.ToDictionary(p => (int)p.Raylib, p => p.Key);
 
-    private readonly bool edges = MouseButtonEdges.Install();
+    private readonly bool edges;
     private bool focused = Raylib.IsWindowFocused();
 
     public RaylibInput(Log log)
     {
-        if (!ScreenshotKeyGuard.Install())
+        (edges, var keys) = GlfwInputHooks.Install();
+        if (!keys)
         {
             log.Warning($"F12 cannot be kept from raylib here ({RaylibPrivateSymbols.Source}): each press writes a screenshot into the working folder");
         }
@@ -21,7 +22,7 @@ internal sealed class RaylibInput
 
     public InputFrame Poll()
     {
-        var (pressed, released) = edges ? MouseButtonEdges.Take() : (false, false);
+        var (pressed, released) = edges ? GlfwInputHooks.TakeButtonEdges() : (false, false);
         var frame = new InputFrame
         {
             PointerPosition = PointerInPixels(),

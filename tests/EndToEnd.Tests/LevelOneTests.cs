@@ -1,6 +1,6 @@
-using System.Numerics;
 using FossilFriends.Engine;
 using FossilFriends.Game;
+using FossilFriends.KillTest;
 using SkiaSharp;
 
 namespace FossilFriends.EndToEnd.Tests;
@@ -90,23 +90,13 @@ public sealed class LevelOneTests : IClassFixture<XvfbDisplayFixture>
         host.RunSeconds(1.5f);
         Moment("3-dig");
 
-        var digger = Camera.Main(host.World)!.GetComponent<LevelGame_Digger>()!;
-        var spots = host.Find("Canvas/DigSpots")!.Transform.Children.Select(c => c.SceneObject)
-            .Where(s => !s.DestroyPending && s.Transform.ChildCount > 0 && s.Transform.GetChild(0).ChildCount > 0).ToList();
-        foreach (var (spot, k) in spots.Select((s, k) => (s, k)))
+        LevelOneMoves.DigEveryBone(host, k =>
         {
-            var at = host.World.DrawList.ScreenPointOf(spot);
-            for (var i = 0; i < 5; i++)
-            {
-                host.Tap(at);
-                Assert.True(host.RunUntil(() => digger.bEnableDigg, 5));
-            }
-
             if (k == 2)
             {
                 Moment("4-dig-half");
             }
-        }
+        });
 
         host.RunSeconds(0.5f);
         Moment("5-dig-done");
@@ -115,22 +105,7 @@ public sealed class LevelOneTests : IClassFixture<XvfbDisplayFixture>
         host.RunSeconds(1.5f);
         Moment("6-puzzle");
 
-        var puzzle = Camera.Main(host.World)!.GetComponent<MainGamePuzzle>()!;
-        var camera = Camera.Main(host.World)!;
-        foreach (var bone in puzzle.dbpList.ToList())
-        {
-            var from = host.World.DrawList.ScreenPointOf(bone.SceneObject);
-            var to = camera.WorldToScreenPoint(new Vector3(bone.EndPosition, 0));
-            host.Input.Drag(from, to, 15, release: false);
-            for (var i = 0; i < 40; i++)
-            {
-                host.Input.Move(to, true);
-            }
-
-            host.Input.Move(to, false);
-            host.Flush();
-            Assert.True(host.RunUntil(() => !bone.Enabled, 3));
-        }
+        LevelOneMoves.PlaceEveryBone(host);
 
         host.RunSeconds(2);
         Moment("7-dinosaur");

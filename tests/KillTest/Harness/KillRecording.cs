@@ -1,4 +1,3 @@
-using System.Numerics;
 using FossilFriends.Engine;
 using FossilFriends.Game;
 
@@ -47,40 +46,14 @@ public static class KillRecording
         Require(host.RunUntil(() => host.Scene == "LevelGame1", 3), "level 1 did not open");
         host.RunSeconds(1.5f);
 
-        var digger = Camera.Main(host.World)!.GetComponent<LevelGame_Digger>()!;
-        var spots = host.Find("Canvas/DigSpots")!.Transform.Children.Select(c => c.SceneObject)
-            .Where(s => !s.DestroyPending && s.Transform.ChildCount > 0 && s.Transform.GetChild(0).ChildCount > 0).ToList();
-        foreach (var spot in spots)
-        {
-            var at = host.World.DrawList.ScreenPointOf(spot);
-            for (var i = 0; i < 5; i++)
-            {
-                host.Tap(at);
-                Require(host.RunUntil(() => digger.bEnableDigg, 5), "the digger stayed busy");
-            }
-        }
+        LevelOneMoves.DigEveryBone(host);
 
         host.RunSeconds(0.5f);
         host.Tap("Canvas/NextHolder/NextButton");
         Require(host.RunUntil(() => host.Scene == "MainGamePuzzle", 3), "the puzzle did not open");
         host.RunSeconds(1.5f);
 
-        var puzzle = Camera.Main(host.World)!.GetComponent<MainGamePuzzle>()!;
-        var camera = Camera.Main(host.World)!;
-        foreach (var bone in puzzle.dbpList.ToList())
-        {
-            var from = host.World.DrawList.ScreenPointOf(bone.SceneObject);
-            var to = camera.WorldToScreenPoint(new Vector3(bone.EndPosition, 0));
-            host.Input.Drag(from, to, 15, release: false);
-            for (var i = 0; i < 40; i++)
-            {
-                host.Input.Move(to, true);
-            }
-
-            host.Input.Move(to, false);
-            host.Flush();
-            Require(host.RunUntil(() => !bone.Enabled, 3), "a bone did not snap into place");
-        }
+        LevelOneMoves.PlaceEveryBone(host);
 
         host.RunSeconds(3.5f);
         host.Tap("Canvas/NextHolder/NextButton");
