@@ -14,10 +14,12 @@ internal sealed class Moments : IDisposable
 
     private readonly HashSet<string> come = new(StringComparer.Ordinal);
     private readonly World world;
+    private readonly Func<double> sinceWindowOpened;
 
-    public Moments(World world)
+    public Moments(World world, Func<double> sinceWindowOpened)
     {
         this.world = world;
+        this.sinceWindowOpened = sinceWindowOpened;
         LevelTransition.SceneReady += OnSceneReady;
     }
 
@@ -38,7 +40,7 @@ internal sealed class Moments : IDisposable
     {
         if (NameFor(scene) is { } name && come.Add(name))
         {
-            world.Log.Info($"moment: {name} at frame {world.Time.FrameCount}");
+            world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"moment: {name} at frame {world.Time.FrameCount}, {sinceWindowOpened():0.000} s after the window opened"));
         }
     }
 }

@@ -165,7 +165,7 @@ world.Scenes.LoadScene(game.FirstScene);
 
 // Times count on the game's own clock from the window opening: with a fixed step (recording, replay,
 // --fixed-step) a screenshot lands on the same frame every time, however fast the machine.
-using var moments = new Moments(world);
+using var moments = new Moments(world, () => window.RealTime);
 var schedule = new RunSchedule(options, moments);
 // A game left open must not keep the machine busy: the ordinary window draws less often while nobody
 // plays. Fixed-step runs (recordings, replays, tests) keep one frame per step.
@@ -199,6 +199,11 @@ while (true)
     var before = window.RealTime;
     world.Step(fixedStep ?? window.FrameTime, frame);
     var took = window.RealTime - before;
+    if (world.Time.FrameCount == 1)
+    {
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"startup: first frame shown {ProcessClock.SinceStart():0.000} s after the process started, {window.RealTime:0.000} s after the window opened"));
+    }
+
     if (took > 0.1)
     {
         log.Info($"slow frame {world.Time.FrameCount}: {took * 1000:0} ms in {world.Scenes.ActiveSceneName}");
@@ -210,6 +215,11 @@ recorder?.Dispose();
 if (recorder?.Failure is { } failure)
 {
     Console.Error.WriteLine($"fossil-friends: the recording '{options.RecordPath}' is incomplete: only the first {recorder.FramesSaved} of {recorder.Frames} frames were saved ({failure.TrimEnd('.')}).");
+}
+
+if (ProcessClock.PeakMemoryMiB() is { } peak)
+{
+    log.Info($"memory: peak {peak} MiB");
 }
 
 log.Info("bye");
