@@ -1,3 +1,4 @@
+using System.Runtime;
 using Raylib_cs;
 
 namespace FossilFriends.Engine.RaylibBackend;
@@ -11,11 +12,15 @@ internal sealed class TextureCache : IDisposable
 {
     private const int SweepEveryFrames = 120;
 
+    /// <summary>Pixels let go (CPU copies dropped, GPU copies unloaded) after which the heap is compacted.</summary>
+    private const long CompactAfterBytes = 24L << 20;
+
     private readonly Dictionary<int, Entry> entries = [];
     private readonly bool mipmaps;
     private readonly Log log;
     private int framesToSweep = SweepEveryFrames;
     private int seenReleases = Texture.ReleaseCount;
+    private long letGo;
 
     // Sprites come in runs of one texture; skipping the lookup for a run is most of the cost saved.
     private Texture? lastTexture;
@@ -50,6 +55,16 @@ internal sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         lastTexture = null;
+        if (letGo >= CompactAfterBytes)
+        {
+            // Pictures are big arrays on the large-object heap, which is not compacted on its own: a
+            // scene's worth of them let go is returned to the system now (a few milliseconds, mostly
+            // while the curtain is closed, as that is when scenes change) rather than left resident.
+            letGo = 0;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+
         var releases = Texture.ReleaseCount;
         if (releases != seenReleases)
         {
@@ -101,6 +116,7 @@ internal sealed class TextureCache : IDisposable
 
         foreach (var id in dead ?? [])
         {
+            letGo += (long)entries[id].Gpu.Width * entries[id].Gpu.Height * 4;
             Raylib.UnloadTexture(entries[id].Gpu);
             entries.Remove(id);
         }
@@ -129,6 +145,12 @@ internal sealed class TextureCache : IDisposable
         {
             log.Error($"could not upload texture '{texture.Name}' ({texture.Width}x{texture.Height})");
             return gpu;
+        }
+
+        // The GPU has the picture now; a texture that can paint itself again needs no second copy.
+        if (texture.DropPixels())
+        {
+            letGo += (long)texture.Width * texture.Height * 4;
         }
 
         // Repeat (raylib's default) would bleed the opposite edge into filtered borders.

@@ -105,6 +105,12 @@ var prefs = new FilePreferenceBackend(Path.Combine(savesFolder, SavePaths.FileNa
 var seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;
 var fixedStep = replay?.FrameTime ?? (options.RecordPath is not null || options.FixedStep ? 1f / 60f : (float?)null);
 
+var settings = GameSettings.Load(options.SettingsPath ?? Path.Combine(savesFolder, GameSettings.FileName), log);
+var game = new FossilFriendsGame(settings: settings, notifier: new DesktopNotifier(savesFolder, log));
+
+// The intro's pictures are painted while the window opens.
+game.PaintAhead(replay?.Height ?? options.Height);
+
 RaylibWindow window;
 try
 {
@@ -148,8 +154,6 @@ else if (recording is not null)
     input = recorder;
 }
 
-var settings = GameSettings.Load(options.SettingsPath ?? Path.Combine(savesFolder, GameSettings.FileName), log);
-var game = new FossilFriendsGame(settings: settings, notifier: new DesktopNotifier(savesFolder, log));
 game.ResetStatics();
 var world = new World(new WorldOptions
 {

@@ -1,3 +1,4 @@
+using FossilFriends.Content;
 using FossilFriends.Engine;
 
 namespace FossilFriends.Game;
@@ -19,6 +20,25 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
     /// <summary>Repaints the sprites on show when the window's density step changes; null at a fixed density.</summary>
     public DensityFollower? Follower { get; private set; }
 
+    private Task<ArtCatalogue>? ahead;
+
+    /// <summary>
+    /// Starts painting the intro's sprites for a window of that height before the window opens, so
+    /// that opening it (a few hundred milliseconds) and painting overlap. If the window opens at
+    /// another density, that painting is simply let go.
+    /// </summary>
+    public void PaintAhead(int windowHeight)
+    {
+        // Even making the catalogue takes a moment (the recipe book is built on first use): all of it off the main thread.
+        var paintAt = density ?? DensityFor(windowHeight);
+        ahead = Task.Run(() =>
+        {
+            var art = GameAssets.CatalogueFor(paintAt);
+            art.Preload(IntroSceneBuilder.Sprites);
+            return art;
+        });
+    }
+
     public void ResetStatics()
     {
         GlobalVariables.ResetStatics();
@@ -39,6 +59,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         DragBonePuzzle.ResetStatics();
         Tutorial.ResetStatics();
         LevelGame_Digger.ResetStatics();
+        GameAssets.ResetStatics();
     }
 
     public void Configure(World world)
@@ -52,6 +73,17 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         GameData.RunLog = world.Log;
         var assets = GameAssets.For(density ?? DensityFor(world.Screen.Height));
         Assets = assets;
+        ahead?.ContinueWith(
+            early =>
+            {
+                if (early.IsCompletedSuccessfully && !ReferenceEquals(early.Result, assets.Art))
+                {
+                    GameAssets.Forget(early.Result);
+                }
+            },
+            TaskScheduler.Default);
+
+        ahead = null;
 
         // The intro needs only its own few sprites; everything else is painted while it plays.
         assets.Art.Preload(IntroSceneBuilder.Sprites);
@@ -71,6 +103,9 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Register(world, SceneNames.Digging, DiggingSceneBuilder.Build);
         Register(world, SceneNames.Puzzle, PuzzleSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
+
+        // The curtain takes a second to close: the next scene's big pictures are painted meanwhile.
+        LevelTransition.CurtainClosing += scene => assets.Prefetch(scene);
     }
 
     /// <summary>
@@ -87,6 +122,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         world.Scenes.Register(scene, w =>
         {
             Follower?.FollowWindow();
-            build(w, Assets!);
+            Assets!.LetGoBefore(scene);
+            Assets.Building(scene, () => build(w, Assets));
         });
 }

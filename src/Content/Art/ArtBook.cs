@@ -11,7 +11,19 @@ public static class ArtBook
     private static readonly Vector2 AnswerButton = new(150, 150);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    public static IReadOnlyDictionary<string, ArtRecipe> Recipes { get; } = Build().Concat(Dinosaurs.DinoBook.Recipes).ToFrozenDictionary(r => r.Name, StringComparer.Ordinal);
+    // The studio's own pictures are ready at once; the dinosaurs' recipes need their anatomy worked
+    // out (about half a second), which nothing on the way to the first frame should wait for.
+    private static readonly FrozenDictionary<string, ArtRecipe> Plain = Build().ToFrozenDictionary(r => r.Name, StringComparer.Ordinal);
+    private static readonly Lazy<FrozenDictionary<string, ArtRecipe>> All = new(
+        () => Plain.Values.Concat(Dinosaurs.DinoBook.Recipes).ToFrozenDictionary(r => r.Name, StringComparer.Ordinal),
+        LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Every recipe, the dinosaurs' included.</summary>
+    public static IReadOnlyDictionary<string, ArtRecipe> Recipes => All.Value;
+
+    /// <summary>The recipe of that name; looks among the dinosaurs only for a name that can be theirs.</summary>
+    public static bool TryGetRecipe(string name, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out ArtRecipe recipe) =>
+        Plain.TryGetValue(name, out recipe) || (name.StartsWith("Dino", StringComparison.Ordinal) && All.Value.TryGetValue(name, out recipe));
 
     private static IEnumerable<ArtRecipe> Build()
     {

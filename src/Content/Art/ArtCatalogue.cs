@@ -9,6 +9,7 @@ namespace FossilFriends.Content;
 /// </summary>
 public sealed class ArtCatalogue
 {
+    private static readonly Lazy<string[]> AllNames = new(() => [.. ArtBook.Recipes.Keys.Order(StringComparer.Ordinal)], LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly ConcurrentDictionary<string, Lazy<Sprite>> sprites = new(StringComparer.Ordinal);
 
     public ArtCatalogue(float density)
@@ -24,12 +25,12 @@ public sealed class ArtCatalogue
     /// <summary>Pixels per canvas unit (window height / 1080).</summary>
     public float Density { get; }
 
-    public IReadOnlyList<string> Names { get; } = [.. ArtBook.Recipes.Keys.Order(StringComparer.Ordinal)];
+    public IReadOnlyList<string> Names => AllNames.Value;
 
     public Sprite Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (!ArtBook.Recipes.TryGetValue(name, out var recipe))
+        if (!ArtBook.TryGetRecipe(name, out var recipe))
         {
             throw new KeyNotFoundException($"There is no sprite named '{name}'.");
         }
@@ -47,6 +48,27 @@ public sealed class ArtCatalogue
     /// <summary>True once the sprite of that name is painted (asking for it then costs nothing).</summary>
     public bool IsPainted(string name) => sprites.TryGetValue(name, out var lazy) && lazy.IsValueCreated;
 
+    /// <summary>
+    /// Lets the named sprites go (those painted): their textures are released, so the GPU copies go at
+    /// the end of the frame, and nothing here keeps them. Asking for one again paints it afresh.
+    /// Returns how many went.
+    /// </summary>
+    public int Forget(IEnumerable<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        var gone = 0;
+        foreach (var name in names)
+        {
+            if (sprites.TryGetValue(name, out var lazy) && lazy.IsValueCreated && sprites.TryRemove(KeyValuePair.Create(name, lazy)))
+            {
+                lazy.Value.Texture.Release();
+                gone++;
+            }
+        }
+
+        return gone;
+    }
+
     /// <summary>The sprites painted so far.</summary>
     public IEnumerable<Sprite> Painted => sprites.Values.Where(l => l.IsValueCreated).Select(l => l.Value);
 
@@ -58,7 +80,7 @@ public sealed class ArtCatalogue
         ArgumentNullException.ThrowIfNull(names);
         ArgumentNullException.ThrowIfNull(options);
         var recipes = names.Distinct(StringComparer.Ordinal)
-            .Select(name => ArtBook.Recipes.TryGetValue(name, out var r) ? r : throw new KeyNotFoundException($"There is no sprite named '{name}'."))
+            .Select(name => ArtBook.TryGetRecipe(name, out var r) ? r : throw new KeyNotFoundException($"There is no sprite named '{name}'."))
             .OrderByDescending(r => r.Size.X * r.Size.Y) // big backdrops first, so no thread is left with one at the end
             .ToArray();
         Parallel.ForEach(recipes, options, recipe => Get(recipe.Name));

@@ -15,17 +15,23 @@ public static class DinoPrefabs
 
     public static string BonePath(int number, int index) => "Dinos/" + number + "/Bone" + index;
 
-    /// <summary>Registers the picture and the six bones of every dinosaur; sprites are painted when first instantiated.</summary>
+    /// <summary>
+    /// Registers the picture and the six bones of every dinosaur; sprites are painted when first
+    /// instantiated. The dinosaurs themselves are worked out on first use too, not at registration
+    /// (it runs on the way to the first frame).
+    /// </summary>
     public static void Register(TemplateRegistry templates, ArtCatalogue art)
     {
         ArgumentNullException.ThrowIfNull(templates);
         ArgumentNullException.ThrowIfNull(art);
-        foreach (var dino in DinoBook.All)
+        for (var number = 1; number <= DinoBook.Count; number++)
         {
-            templates.Register(PicturePath(dino.Number), (world, parent) => CreatePicture(world, parent, art, dino));
-            foreach (var bone in dino.Bones)
+            var n = number;
+            templates.Register(PicturePath(n), (world, parent) => CreatePicture(world, parent, art, DinoBook.Get(n)));
+            for (var index = 1; index <= DinoDefinition.BoneCount; index++)
             {
-                templates.Register(BonePath(dino.Number, bone.Index), (world, parent) => CreateBone(world, parent, art, dino, bone));
+                var i = index;
+                templates.Register(BonePath(n, i), (world, parent) => CreateBone(world, parent, art, DinoBook.Get(n), DinoBook.Get(n).Bone(i)));
             }
         }
     }

@@ -26,22 +26,13 @@ public static class SpritePainter
         ArgumentNullException.ThrowIfNull(draw);
         var (width, height) = PixelSize(sizeUnits, density);
 
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info)
-            ?? throw new InvalidOperationException($"Could not create a {width}x{height} surface for sprite '{name}'.");
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(width / sizeUnits.X, height / sizeUnits.Y);
-        draw(canvas, new PaintContext(name, sizeUnits, density, new Random(StableSeed.Of(name))));
-        canvas.Flush();
+        var context = new PaintContext(name, sizeUnits, density, new Random(StableSeed.Of(name)));
+        var pixels = PaintPixels(name, sizeUnits, width, height, draw, context);
 
-        var pixels = new byte[width * height * 4];
-        if (!ReadPixels(surface, info, pixels))
-        {
-            throw new InvalidOperationException($"Could not read back the pixels of sprite '{name}'.");
-        }
-
-        return new Sprite(name, new Texture(name, width, height, pixels), sizeUnits, pivot, border);
+        // Painting is pure: the same recipe gives the same bytes, so the texture may let its pixels
+        // go once they are on the GPU and paint them again if they are ever wanted.
+        byte[] Again() => PaintPixels(name, sizeUnits, width, height, draw, new PaintContext(name, sizeUnits, density, new Random(StableSeed.Of(name))));
+        return new Sprite(name, new Texture(name, width, height, pixels, Again), sizeUnits, pivot, border);
     }
 
     /// <summary>The bitmap size for a design size at a density: rounded, at least one pixel each way.</summary>
@@ -60,11 +51,22 @@ public static class SpritePainter
         return (Math.Max(1, (int)MathF.Round(sizeUnits.X * density)), Math.Max(1, (int)MathF.Round(sizeUnits.Y * density)));
     }
 
-    private static unsafe bool ReadPixels(SKSurface surface, SKImageInfo info, byte[] pixels)
+    /// <summary>Paints straight into the texture's own array: no second copy of the bitmap on the way.</summary>
+    private static unsafe byte[] PaintPixels(string name, Vector2 sizeUnits, int width, int height, Action<SKCanvas, PaintContext> draw, PaintContext context)
     {
+        var pixels = new byte[width * height * 4];
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         fixed (byte* p = pixels)
         {
-            return surface.ReadPixels(info, (nint)p, info.Width * 4, 0, 0);
+            using var surface = SKSurface.Create(info, (nint)p, width * 4)
+                ?? throw new InvalidOperationException($"Could not create a {width}x{height} surface for sprite '{name}'.");
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / sizeUnits.X, height / sizeUnits.Y);
+            draw(canvas, context);
+            canvas.Flush();
         }
+
+        return pixels;
     }
 }

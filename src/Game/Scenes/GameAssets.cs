@@ -14,6 +14,7 @@ public sealed class GameAssets
     private static readonly ConcurrentDictionary<float, ArtCatalogue> ArtByDensity = new();
     private static readonly SoundCatalogue SharedSounds = new();
     private volatile ArtCatalogue art;
+    private HashSet<string>? asked;
 
     private GameAssets(ArtCatalogue art) => this.art = art;
 
@@ -48,24 +49,136 @@ public sealed class GameAssets
         art = catalogue;
     }
 
-    public Sprite Sprite(string name) => Art.Get(name);
+    public Sprite Sprite(string name)
+    {
+        asked?.Add(name);
+        return Art.Get(name);
+    }
+
+    /// <summary>Collects the names asked for while a scene is built (main thread), then hands them to <see cref="Built"/>.</summary>
+    internal void Building(string scene, Action build)
+    {
+        asked = new HashSet<string>(StringComparer.Ordinal);
+        try
+        {
+            build();
+        }
+        finally
+        {
+            var names = asked;
+            asked = null;
+            Built(scene, names);
+        }
+    }
 
     /// <summary>
-    /// Paints every sprite and renders every sound on worker threads, so that later scenes find them
+    /// Paints the sprites and sounds of the first scenes on worker threads, so that they find them
     /// ready; a scene that asks for one still being painted waits for that one only. Each sprite is
     /// painted in the catalogue current when its turn comes, so a density change meanwhile is followed.
+    /// The splash comes first, as it is the next thing on screen. The full-screen pictures of the
+    /// stages are left to <see cref="Prefetch"/>: each is a few megabytes, so only those on show or
+    /// about to be are kept.
     /// </summary>
     public Task WarmUpAsync() => Task.Run(() =>
     {
         // Leave a core to the frame loop, so the intro and the loading bar keep their pace meanwhile.
         var options = PaintingOptions();
+        Parallel.ForEach(SplashSceneBuilder.Sprites, options, n => Art.Get(n));
 
-        // The twenty dinosaurs are painted when their level is chosen (seven sprites, a few tens of milliseconds).
-        var work = Art.Names.Where(n => !n.StartsWith("Dino", StringComparison.Ordinal))
+        // The twenty dinosaurs are painted when their level is chosen (seven sprites, a few tens of
+        // milliseconds); the intro's and the splash's are done or under way.
+        var first = BigArtOf(SceneNames.Home).Concat(BigArtOf(SceneNames.Map)).Concat(KeptBig).ToHashSet(StringComparer.Ordinal);
+        var work = Art.Names.Where(n => !n.StartsWith("Dino", StringComparison.Ordinal) && !OnlyAtStart.Contains(n) && (!IsBig(n) || first.Contains(n)))
             .Select(n => (Action)(() => Art.Get(n)))
             .Concat(Sounds.Names.Select(n => (Action)(() => Sounds.Get(n))));
         Parallel.ForEach(work, options, job => job());
     });
+
+    /// <summary>
+    /// Starts painting, on worker threads, what <paramref name="scene"/> will show that is not painted
+    /// yet: its full-screen pictures and, for a level's scenes, the dinosaur being played. The curtain
+    /// takes a second to close, which is time enough; a build that comes first waits for the sprites
+    /// still in hand.
+    /// </summary>
+    internal Task Prefetch(string scene)
+    {
+        var names = BigArtOf(scene).ToList();
+        if (IsLevelScene(scene))
+        {
+            names.AddRange(DinoNames(GameData.SelectedLevel));
+        }
+
+        var art = Art;
+        names.RemoveAll(art.IsPainted);
+        return names.Count == 0 ? Task.CompletedTask : Task.Run(() => art.Preload(names, PaintingOptions()));
+    }
+
+    /// <summary>
+    /// Lets go of the sprites the scene about to be built will not show: the intro's and the splash's
+    /// once past them, the full-screen pictures of other scenes (the home screen keeps the map's, as
+    /// the map opens from it without the curtain), and the dinosaurs of levels not being played. They
+    /// are painted again if ever asked for; the curtain's way into a scene paints them ahead.
+    /// </summary>
+    internal void LetGoBefore(string scene)
+    {
+        if (scene is SceneNames.Intro or SceneNames.Splash)
+        {
+            return;
+        }
+
+        var keep = new HashSet<string>(BigArtOf(scene), StringComparer.Ordinal);
+        if (scene == SceneNames.Home)
+        {
+            keep.UnionWith(BigArtOf(SceneNames.Map));
+        }
+
+        Art.Forget(OnlyAtStart.Concat(BigArt.Values.SelectMany(n => n)).Concat(Learned.Values.SelectMany(n => n)).Where(n => !keep.Contains(n) && !KeptBig.Contains(n)));
+        var playing = IsLevelScene(scene) ? GameData.SelectedLevel : 0;
+        Art.Forget(Content.Dinosaurs.DinoBook.All.Where(d => d.Number != playing).SelectMany(d => DinoNames(d.Number)));
+    }
+
+    /// <summary>Notes the full-screen pictures a scene's build asked for (scenes not in the table below learn theirs).</summary>
+    internal void Built(string scene, IEnumerable<string> asked)
+    {
+        var big = asked.Where(IsBig).Where(n => !KeptBig.Contains(n) && !BigArtOf(scene).Contains(n)).ToArray();
+        if (big.Length > 0)
+        {
+            Learned.AddOrUpdate(scene, big, (_, known) => [.. known.Union(big, StringComparer.Ordinal)]);
+        }
+    }
+
+    private static bool IsLevelScene(string scene) => scene is SceneNames.Puzzle || scene.StartsWith("LevelGame", StringComparison.Ordinal);
+
+    private static IEnumerable<string> DinoNames(int number) =>
+        Content.Dinosaurs.DinoBook.All.Where(d => d.Number == number)
+            .SelectMany(d => d.Bones.Select(b => Content.Dinosaurs.DinoSprites.Bone(d.Number, b.Index)).Prepend(Content.Dinosaurs.DinoSprites.Picture(d.Number)));
+
+    private static IEnumerable<string> BigArtOf(string scene) =>
+        (BigArt.TryGetValue(scene, out var names) ? names : []).Concat(Learned.TryGetValue(scene, out var more) ? more : []);
+
+    internal static void ResetStatics() => Learned.Clear();
+
+    /// <summary>A picture covering half the screen or more (a few megabytes at 1080p, four times that at 4K).</summary>
+    private static bool IsBig(string name) =>
+        ArtBook.TryGetRecipe(name, out var r) && r.Size.X * r.Size.Y >= Canvas.ReferenceHeight * Canvas.ReferenceHeight * 16 / 9 / 2;
+
+    /// <summary>Sprites that only the intro and the splash show.</summary>
+    private static readonly string[] OnlyAtStart = [.. IntroSceneBuilder.Sprites.Except([ArtNames.BabyDino]), ArtNames.SplashBackground];
+
+    /// <summary>Full-screen pictures that can be wanted at any moment: kept for the whole run.</summary>
+    private static readonly HashSet<string> KeptBig = new(StringComparer.Ordinal) { ArtNames.Curtain, ArtNames.AdLoadingBackground };
+
+    /// <summary>Full-screen pictures a scene's build asked for beyond those in <see cref="BigArt"/>.</summary>
+    private static readonly ConcurrentDictionary<string, string[]> Learned = new(StringComparer.Ordinal);
+
+    /// <summary>The full-screen pictures of each scene; a scene missing here learns its own at its first build.</summary>
+    private static readonly System.Collections.Frozen.FrozenDictionary<string, string[]> BigArt = System.Collections.Frozen.FrozenDictionary.ToFrozenDictionary(new Dictionary<string, string[]>
+    {
+        [SceneNames.Home] = [ArtNames.HomeBackdrop],
+        [SceneNames.Map] = [ArtNames.MapBackdrop, ArtNames.MapTile1, ArtNames.MapTile2, ArtNames.MapTile3, ArtNames.MapTile4],
+        [SceneNames.Digging] = [ArtNames.DigGround],
+        [SceneNames.Puzzle] = [ArtNames.PuzzleBackground],
+    }, StringComparer.Ordinal);
 
     /// <summary>The clip of that name, or null while the studio has not made it.</summary>
     public AudioClip? Clip(string name) => Sounds.Names.Contains(name, StringComparer.Ordinal) ? Sounds.Get(name) : null;

@@ -7,6 +7,9 @@ namespace FossilFriends.Game;
 /// <summary>"Splash": the loading bar, and the services that live for the whole run.</summary>
 internal static class SplashSceneBuilder
 {
+    /// <summary>What the splash draws; painted first of all after the intro's.</summary>
+    public static readonly string[] Sprites = [ArtNames.SplashBackground, ArtNames.LoadingBarFrame, ArtNames.LoadingBarFill];
+
     public static void Build(World world, GameAssets assets)
     {
         RunServices.Create(world, assets);

@@ -20,6 +20,9 @@ public sealed class LevelTransition : Behaviour
     /// </summary>
     public static event Action<string>? SceneReady;
 
+    /// <summary>Raised when the curtain starts closing on the way to the named scene.</summary>
+    public static event Action<string>? CurtainClosing;
+
     public Animator? anim;
     public bool bLoadScene;
 
@@ -43,6 +46,7 @@ public sealed class LevelTransition : Behaviour
 
         bLoadScene = true;
         nextLevelName = levelName;
+        CurtainClosing?.Invoke(levelName);
         StopAllCoroutines();
         BlockClicks.Instance?.SetBlockAll(true);
         anim?.SceneObject.SetActive(true);
@@ -117,6 +121,7 @@ public sealed class LevelTransition : Behaviour
         Instance = null;
         nextLevelName = "";
         SceneReady = null;
+        CurtainClosing = null;
     }
 
     protected override void Awake()

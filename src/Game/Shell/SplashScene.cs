@@ -3,7 +3,7 @@ using FossilFriends.Engine;
 
 namespace FossilFriends.Game;
 
-/// <summary>Counts the start, fills the loading bar in 20 steps of 0.05 and loads the home screen directly.</summary>
+/// <summary>Counts the start, fills the loading bar in 20 steps of 0.05 over 1 s and loads the home screen directly.</summary>
 public sealed class SplashScene : Behaviour
 {
     public int appStartedNumber;
@@ -27,23 +27,39 @@ public sealed class SplashScene : Behaviour
 
     private IEnumerator Loading()
     {
+        // Each step of 0.05 falls due 0.05 s after the one before, counted from the start: a slow frame
+        // takes the steps it missed at once, so the bar lasts its second however the frames come.
+        var start = World.Time.Time;
+        var steps = 0;
         while (true)
         {
-            if (myProgress < 1)
+            var elapsed = World.Time.Time - start + 1e-4f;
+            var due = Math.Min(Steps, 1 + (int)MathF.Floor(elapsed / StepTime));
+            if (steps < due)
             {
-                myProgress += 0.05f;
+                while (steps < due)
+                {
+                    steps++;
+                    myProgress = steps == Steps ? 1 : myProgress + StepTime;
+                }
+
                 if (progressBar is not null)
                 {
                     progressBar.FillAmount = myProgress;
                 }
-
-                yield return new WaitForSeconds(0.05f);
             }
-            else
+
+            // The last step stays on screen for its 0.05 s before the home screen comes.
+            if (steps == Steps && elapsed >= Steps * StepTime)
             {
                 Scenes.LoadScene(sceneToLoad);
                 yield break;
             }
+
+            yield return null;
         }
     }
+
+    private const int Steps = 20;
+    private const float StepTime = 0.05f;
 }

@@ -51,6 +51,32 @@ public sealed class StartUpTests
     }
 
     [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(1 / 12f)]
+    [InlineData(0.3f)]
+    public void Slow_frames_do_not_stretch_the_splash_bar(float frameTime)
+    {
+        var host = GameHost.Run(new FossilFriendsGame(density: 0.2f, settings: GameHost.Offline), new HeadlessOptions { Preferences = GameHost.Prefs(), FrameTime = frameTime });
+        Assert.True(host.RunUntil(() => host.Scene == "Splash", 3));
+        var splashStart = host.Time;
+        var bar = host.Find("Canvas/LoadingBar/ProgressBar")!.GetComponent<Image>()!;
+        var last = 0f;
+        while (host.Scene == "Splash" && host.Time - splashStart < 3)
+        {
+            Assert.True(bar.FillAmount >= last, "the bar went back");
+            last = bar.FillAmount;
+            host.Step();
+        }
+
+        Assert.Equal("HomeScene", host.Scene);
+        Assert.Equal(1f, last, 4);
+
+        // The home screen comes in the frame that reaches 1 s of the bar (which starts in the splash's
+        // first or second frame), whatever the frames' length: twenty slow frames would take 20 × 0.3 s.
+        Assert.InRange(host.Time - splashStart, 1.0f - 1e-3f, 1.0f + (2 * frameTime) + 1e-3f);
+    }
+
+    [Theory]
     [InlineData(720, 0.667f)]
     [InlineData(768, 0.833f)]
     [InlineData(1080, 1f)]
