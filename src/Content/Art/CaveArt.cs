@@ -14,12 +14,12 @@ public static class CaveArt
     public static readonly Vector2 GlowWormsSize = new(520, 300);
     public static readonly Vector2 GlintSize = new(90, 90);
 
-    private static readonly SKColor WallTop = new(0x6A, 0x58, 0x92);
-    private static readonly SKColor WallMiddle = new(0x8B, 0x77, 0xAC);
-    private static readonly SKColor WallLow = new(0x9A, 0x82, 0xA6);
-    private static readonly SKColor Rock = new(0x7C, 0x69, 0x9E);
-    private static readonly SKColor Floor = new(0xB5, 0x96, 0x9E);
-    private static readonly SKColor FloorLow = new(0x96, 0x7A, 0x90);
+    private static readonly SKColor WallTop = new(0x4E, 0x3E, 0x7A);
+    private static readonly SKColor WallMiddle = new(0x6B, 0x56, 0x96);
+    private static readonly SKColor WallLow = new(0x7E, 0x63, 0x92);
+    private static readonly SKColor Rock = new(0x5C, 0x4A, 0x86);
+    private static readonly SKColor Floor = new(0xB4, 0x8A, 0x82);
+    private static readonly SKColor FloorLow = new(0x8C, 0x66, 0x74);
     private static readonly SKColor CrystalTeal = new(0x7F, 0xE0, 0xD6);
     private static readonly SKColor CrystalPink = new(0xF2, 0xA7, 0xD0);
     private static readonly SKColor WormGlow = new(0x9C, 0xF5, 0xE4);
@@ -42,7 +42,7 @@ public static class CaveArt
             var cy = context.Range(300, 700);
             using var boulder = Shapes.Blob(cx, cy, context.Range(180, 260), context.Range(130, 190), 0.25f, context.Random);
             var tone = Palette.Mix(WallMiddle, i % 2 == 0 ? Rock : WallLow, 0.5f);
-            canvas.FillRounded(boulder, tone, 0.12f, 0.08f);
+            canvas.FillRounded(boulder, tone, 0.2f, 0.12f);
             canvas.Outline(boulder, 4, Palette.Fade(Palette.Darker(tone, 0.3f), 0.45f));
         }
 

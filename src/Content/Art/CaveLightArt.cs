@@ -45,8 +45,8 @@ public static class CaveLightArt
         using var paint = Paints.Radial(
             context.Center,
             half,
-            [Warm.WithAlpha(16), Warm.WithAlpha(22), Palette.Mix(Warm, Rose, 0.5f).WithAlpha(70), Palette.Mix(Rose, Night, 0.55f).WithAlpha(150), Night.WithAlpha(228), Night, Night],
-            [0f, r * 0.55f, r * 0.85f, r * 1.02f, r * 1.22f, r * 1.42f, 1f]);
+            [Warm.WithAlpha(0), Warm.WithAlpha(12), Warm.WithAlpha(46), Palette.Mix(Warm, Night, 0.6f).WithAlpha(150), Night.WithAlpha(225), Night, Night],
+            [0f, r * 0.5f, r * 0.88f, r * 1.04f, r * 1.16f, r * 1.32f, 1f]);
         paint.BlendMode = SKBlendMode.Src;
         canvas.DrawRect(context.Bounds, paint);
     }

@@ -140,7 +140,7 @@ internal static class CaveSceneBuilder
             image.SceneObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
             var twinkle = image.SceneObject.AddComponent<Animator>();
             twinkle.AddState("Twinkle", new AnimationClip("Twinkle", period, loop: true)
-                .Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Smooth((0, 0.15f), (period * 0.35f, 1f), (period * 0.6f, 0.25f), (period, 0.15f)))
+                .Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Smooth((0, 0.35f), (period * 0.35f, 1f), (period * 0.6f, 0.45f), (period, 0.35f)))
                 .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.7f), (period * 0.35f, 1.1f), (period, 0.7f))));
         }
     }
