@@ -131,7 +131,7 @@ internal static class CaveSceneBuilder
         (Vector2 At, string Hex, float Period)[] glints =
         [
             (new(0.08f, 0.55f), "#BFF6EE", 2.6f), (new(0.34f, 0.30f), "#F9C9E6", 3.4f), (new(0.63f, 0.62f), "#FFF1B8", 2.9f),
-            (new(0.47f, 0.06f), "#BFF6EE", 3.8f), (new(0.76f, 0.20f), "#F9C9E6", 3.1f), (new(0.22f, 0.80f), "#FFF1B8", 4.2f),
+            (new(0.47f, 0.06f), "#BFF6EE", 3.8f), (new(0.70f, 0.36f), "#F9C9E6", 3.1f), (new(0.22f, 0.80f), "#FFF1B8", 4.2f),
         ];
         foreach (var (at, hex, period) in glints)
         {
