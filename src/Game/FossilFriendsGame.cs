@@ -60,6 +60,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Tutorial.ResetStatics();
         LevelGame_Digger.ResetStatics();
         GameAssets.ResetStatics();
+        FlashLight.ResetStatics();
     }
 
     public void Configure(World world)
@@ -101,6 +102,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Register(world, SceneNames.Map, MapSceneBuilder.Build);
         world.Scenes.Register(SceneNames.Transition, TransitionSceneBuilder.Build);
         Register(world, SceneNames.Digging, DiggingSceneBuilder.Build);
+        Register(world, SceneNames.Cave, CaveSceneBuilder.Build);
         Register(world, SceneNames.Puzzle, PuzzleSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
 

@@ -50,7 +50,7 @@ public static class ArtBook
         yield return new(ArtNames.Glow, new Vector2(128, 128), UtilityArt.PaintGlow);
         yield return new(ArtNames.White, new Vector2(4, 4), UtilityArt.PaintWhite);
 
-        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()))
+        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cave()))
         {
             yield return recipe;
         }
@@ -121,6 +121,16 @@ public static class ArtBook
         yield return new(ArtNames.DigSidePanel, SidePanelArt.Size, SidePanelArt.PaintDig, Border: SidePanelArt.Border);
         yield return new(ArtNames.DustPuff, DigToolArt.DustSize, DigToolArt.PaintDust);
         yield return new(ArtNames.PointerHand, new Vector2(PointerHandArt.Width, PointerHandArt.Height), PointerHandArt.Paint, new Vector2(0.33f, 1f));
+    }
+
+    private static IEnumerable<ArtRecipe> Cave()
+    {
+        yield return new(ArtNames.CaveRock, Screen, CaveArt.PaintRock);
+        yield return new(ArtNames.CaveLight, CaveLightArt.HoleSize, CaveLightArt.PaintHole);
+        yield return new(ArtNames.CaveDark, CaveLightArt.DarkSize, CaveLightArt.PaintDark);
+        yield return new(ArtNames.Flashlight, CaveLightArt.TorchSize, CaveLightArt.PaintTorch, CaveLightArt.TorchPivot);
+        yield return new(ArtNames.CaveGlowWorms, CaveArt.GlowWormsSize, CaveArt.PaintGlowWorms, new Vector2(0.5f, 1f));
+        yield return new(ArtNames.CaveGlint, CaveArt.GlintSize, CaveArt.PaintGlint);
     }
 
     private static ArtRecipe Button(string name, SkiaSharp.SKColor color, ButtonArt.Icon icon)

@@ -153,6 +153,22 @@ public static class ArtNames
     public const string DustPuff = "DustPuff";
     public const string PointerHand = "PointerHand";
 
+    // The cave stage.
+    public const string CaveRock = "CaveRock";
+
+    /// <summary>320x320 soft hole of light in the night, drawn twice as large; see <see cref="CaveLightArt"/>.</summary>
+    public const string CaveLight = "CaveLight";
+
+    /// <summary>8x8 of the very night around <see cref="CaveLight"/>, stretched over the rest of the screen.</summary>
+    public const string CaveDark = "CaveDark";
+
+    /// <summary>210x120 torch lying to the right; pivot at its lens.</summary>
+    public const string Flashlight = "Flashlight";
+
+    /// <summary>520x300 glow-worms hanging from the top edge, and a 90x90 white sparkle to tint.</summary>
+    public const string CaveGlowWorms = "CaveGlowWorms";
+    public const string CaveGlint = "CaveGlint";
+
     /// <summary>Buttons, pop-ups and signs shared by many scenes.</summary>
     public static IReadOnlyList<string> InterfaceKit { get; } =
     [
@@ -176,6 +192,8 @@ public static class ArtNames
         Pickaxe, DigSidePanel, DustPuff, PointerHand,
     ];
 
+    public static IReadOnlyList<string> CaveKit { get; } = [CaveRock, CaveLight, CaveDark, Flashlight, CaveGlowWorms, CaveGlint];
+
     // Last: the lists above must be made before this one joins them.
     public static IReadOnlyList<string> All { get; } =
     [
@@ -183,6 +201,6 @@ public static class ArtNames
         LoadingBarFrame, LoadingBarFill, SplashBackground, Curtain,
         HomeBackdrop, PlayButton, HomeButton, SettingsButton, SoundOnButton, SoundOffButton, BackButton,
         MapBackdrop, Glow, White,
-        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit,
+        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit,
     ];
 }

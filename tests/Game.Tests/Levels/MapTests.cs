@@ -189,8 +189,9 @@ public sealed class MapTests
     [Fact]
     public void A_playable_level_whose_stage_is_not_built_says_coming_soon_and_the_map_stays_usable()
     {
-        var host = MapWith(4, 1);
-        host.Tap($"{Holder}/Level2");
+        // Level 3's stage (the cleaning) is not built on this branch; level 2's cave is.
+        var host = MapWith(4, 2);
+        host.Tap($"{Holder}/Level3");
         Assert.NotNull(host.Find($"{Holder}/ComingSoon"));
         host.RunSeconds(2.5f);
         Assert.Equal("Map", host.Scene);

@@ -1,0 +1,245 @@
+using System.Numerics;
+using FossilFriends.Engine;
+using FossilFriends.Game;
+
+namespace FossilFriends.Game.Tests.Levels;
+
+public sealed class CaveTests
+{
+    private const string Light = "Canvas/FlashLightParent";
+
+    [Fact]
+    public void A_bone_in_the_dark_stays_hidden_and_one_in_the_light_flies_to_the_first_slot_once()
+    {
+        var host = AtCave();
+        var cave = Cave(host);
+        var light = host.Find(Light)!;
+        var dark = Hidden(cave).First(b => !InLight(light, b));
+        var place = dark.Transform.Parent!;
+
+        host.Tap(host.World.DrawList.ScreenPointOf(dark));
+        host.RunSeconds(0.2f);
+        Assert.Equal(0, cave.bonesCollected);
+        Assert.Same(place, dark.Transform.Parent);
+        Assert.Equal("Pulse", light.GetComponent<Animator>()!.CurrentStateName);
+
+        ShineOn(host, dark);
+        host.RunSeconds(0.8f);
+        var at = host.World.DrawList.ScreenPointOf(dark);
+        host.Tap(at);
+        Assert.Equal(1, cave.bonesCollected);
+        Assert.False(FlashLight.bEnableDrag, "taps and drags are refused while the bone flies");
+        if (Hidden(cave).FirstOrDefault(b => InLight(light, b)) is { } other)
+        {
+            host.Tap(host.World.DrawList.ScreenPointOf(other));
+            Assert.Equal(1, cave.bonesCollected);
+        }
+
+        Assert.True(host.RunUntil(() => FlashLight.bEnableDrag && cave.CollectedBoneObject is null, 3));
+        Assert.Same(cave.BoneHolders[0], dark.Transform.Parent);
+        Assert.Equal(Vector3.Zero, dark.Transform.LocalPosition);
+        Assert.All(dark.GetComponents<Collider2D>(), c => Assert.False(c.Enabled));
+        Assert.Equal((1, 1), (host.Plays("ItemFoundCave"), host.Plays("MoveBoneLeft")));
+
+        // Where it lay, the light now finds nothing to collect.
+        host.Tap(at);
+        host.RunSeconds(1);
+        Assert.Equal(1, cave.bonesCollected);
+        Assert.Equal(1, cave.BoneHolders[0].ChildCount);
+    }
+
+    [Fact]
+    public void Six_bones_fill_the_panel_in_order_light_next_and_next_opens_the_puzzle()
+    {
+        var host = AtCave();
+        var cave = Cave(host);
+        host.Tap("Canvas/NextHolder/NextButton");
+        host.RunSeconds(1.5f);
+        Assert.Equal("LevelGame2", host.Scene);
+
+        var order = new List<SceneObject>();
+        while (Hidden(cave).FirstOrDefault() is { } bone)
+        {
+            ShineOn(host, bone);
+            host.Tap(host.World.DrawList.ScreenPointOf(bone));
+            Assert.Equal(order.Count + 1, cave.bonesCollected);
+            order.Add(bone);
+            Assert.True(host.RunUntil(() => FlashLight.bEnableDrag && cave.CollectedBoneObject is null, 3));
+        }
+
+        Assert.Equal(6, order.Count);
+        Assert.Equal(order, cave.BoneHolders.Select(s => s.GetChild(0).SceneObject));
+        Assert.Equal(1f, cave.NextButton!.Alpha);
+        Assert.Equal("NextButtonLit", host.Find("Canvas/NextHolder/NextButton/Visual/Icon")!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(1, host.Plays("LevelFinished"));
+        host.Tap("Canvas/NextHolder/NextButton");
+        Assert.True(host.RunUntil(() => host.Scene == "MainGamePuzzle", 3), $"still in {host.Scene}");
+    }
+
+    [Fact]
+    public void Back_returns_to_the_map_and_touches_under_the_blocker_collect_nothing()
+    {
+        var host = AtCave();
+        var cave = Cave(host);
+        var bone = Hidden(cave).First();
+        ShineOn(host, bone);
+        BlockClicks.Instance!.SetBlockAll(true);
+        host.Tap(host.World.DrawList.ScreenPointOf(bone));
+        BlockClicks.Instance.SetBlockAll(false);
+        host.RunSeconds(0.5f);
+        Assert.Equal(0, cave.bonesCollected);
+
+        host.Tap("Canvas/ButtonBack");
+        Assert.True(host.RunUntil(() => host.Scene == "Map", 3), $"still in {host.Scene}");
+    }
+
+    [Fact]
+    public void The_light_starts_in_view_pulses_once_and_a_drag_from_the_dark_leaves_it_where_it_is()
+    {
+        var host = AtCave(settle: 0);
+        var light = host.Find(Light)!;
+        var animator = light.GetComponent<Animator>()!;
+        var pulses = 0;
+        var was = animator.CurrentStateName;
+        for (var i = 0; i < 300; i++)
+        {
+            host.Step();
+            pulses += animator.CurrentStateName == "Pulse" && was != "Pulse" ? 1 : 0;
+            was = animator.CurrentStateName;
+        }
+
+        Assert.Equal(1, pulses);
+        var start = host.World.DrawList.ScreenPointOf(light);
+        Assert.InRange(start.X, 0, host.World.Screen.Width);
+        Assert.InRange(start.Y, 0, host.World.Screen.Height);
+
+        host.Drag(new Vector2(20, host.World.Screen.Height - 20), new Vector2(host.World.Screen.Width / 2f, 20), 20);
+        host.RunSeconds(1);
+        Assert.Equal(start, host.World.DrawList.ScreenPointOf(light));
+    }
+
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1024, 768)]
+    [InlineData(3840, 2160)]
+    [InlineData(1200, 1200)]
+    public void Dragged_to_the_corners_the_light_follows_and_stays_on_screen_even_when_the_window_narrows(int width, int height)
+    {
+        var host = AtCaveDirect(width, height);
+        var light = host.Find(Light)!;
+        foreach (var corner in new[] { new Vector2(0, 0), new Vector2(width - 1, height - 1), new Vector2(0, height - 1), new Vector2(width - 1, 0) })
+        {
+            var from = host.World.DrawList.ScreenPointOf(light);
+            host.Input.Drag(from, corner, 10, release: false);
+            host.Flush();
+            host.RunSeconds(2);
+            host.Input.Move(corner, false);
+            host.Flush();
+            var p = host.World.DrawList.ScreenPointOf(light);
+            Assert.InRange(p.X, 0, width);
+            Assert.InRange(p.Y, 0, height);
+            Assert.True(Vector2.Distance(p, corner) < FlashLight.EdgeMargin * 1.5f * height / 1080, $"the light at {p} did not follow to {corner}");
+        }
+
+        host.Platform.ScreenWidth = height / 2;
+        host.RunFrames(2);
+        var q = host.World.DrawList.ScreenPointOf(light);
+        Assert.InRange(q.X, 0, height / 2);
+        Assert.InRange(q.Y, 0, height);
+    }
+
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1024, 768)]
+    [InlineData(3840, 2160)]
+    [InlineData(3240, 1080)]
+    [InlineData(1080, 1350)]
+    public void The_night_covers_the_whole_screen_but_the_light_wherever_it_goes_in_five_quads_drawn_over_the_bones(int width, int height)
+    {
+        var host = AtCaveDirect(width, height);
+        var light = host.Find(Light)!;
+        var rt = light.RectTransform!;
+        var half = new Vector2(540f * width / height, 540);
+        foreach (var at in new[] { -half, half, new Vector2(-half.X, half.Y), new Vector2(half.X, -half.Y), Vector2.Zero })
+        {
+            rt.LocalPosition = new Vector3(at, 0);
+            host.RunFrames(1);
+            var frame = host.Renderer.LastFrame;
+            var night = frame.Select((c, i) => (c, i)).Where(x => x.c.Sprite?.Name is "CaveLight" or "CaveDark").ToList();
+            Assert.Equal(5, night.Count);
+            var firstBone = frame.Select((c, i) => (c, i)).First(x => x.c.Sprite?.Name.StartsWith("Dino", StringComparison.Ordinal) == true).i;
+            Assert.True(firstBone < night[0].i, "a bone is drawn over the night");
+
+            var centre = host.World.DrawList.ScreenPointOf(light);
+            var clear = 1.32f * 210 * height / 1080; // where the hole's night is opaque
+            for (var y = 0.5f; y < height; y += height / 40f)
+            {
+                for (var x = 0.5f; x < width; x += width / 40f)
+                {
+                    var p = new Vector2(x, y);
+                    var covered = night.Exists(n => Box(n.c).Contains(p) && (n.c.Sprite!.Name == "CaveDark" || Vector2.Distance(p, centre) > clear));
+                    Assert.True(covered || Vector2.Distance(p, centre) <= clear, $"({x:0},{y:0}) is not dark with the light at {centre}");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(1024, 768, -26)]
+    public void The_panels_top_inset_follows_the_screen_shape(int width, int height, int inset)
+    {
+        var host = AtCaveDirect(width, height);
+        Assert.Equal(inset, Cave(host).BonesHolder!.PaddingTop);
+    }
+
+    private static HeadlessHost AtCave(float settle = 1.5f)
+    {
+        var host = GameHost.AtHome(GameHost.Prefs(), settings: LevelPlay.NoAds);
+        GameData.LastUnlockedLevel = 4;
+        GameData.LastCompletedLevel = 1;
+        GameData.SetLevelsData();
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        host.RunSeconds(3.5f);
+        host.Tap("Canvas/ScrollView/LevelsHolder/Level2");
+        Assert.True(host.RunUntil(() => host.Scene == "LevelGame2", 3), $"still in {host.Scene}");
+        host.RunSeconds(settle);
+        return host;
+    }
+
+    private static HeadlessHost AtCaveDirect(int width, int height)
+    {
+        var host = GameHost.Run(new FossilFriendsGame(0.2f, LevelPlay.NoAds), new HeadlessOptions { Width = width, Height = height, Preferences = GameHost.Prefs(), StartScene = "Splash" });
+        Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
+        GameData.SelectedLevel = 6;
+        host.World.Scenes.LoadScene("LevelGame2");
+        host.RunSeconds(1.5f);
+        return host;
+    }
+
+    private static LevelGame_Cave Cave(HeadlessHost host) => Camera.Main(host.World)!.GetComponent<LevelGame_Cave>()!;
+
+    private static IEnumerable<SceneObject> Hidden(LevelGame_Cave cave) =>
+        cave.BonePositions.Where(p => p.ChildCount > 0).Select(p => p.GetChild(0).SceneObject).ToList();
+
+    private static bool InLight(SceneObject light, SceneObject bone) =>
+        Vector2.Distance(new Vector2(light.Transform.Position.X, light.Transform.Position.Y), new Vector2(bone.Transform.Position.X, bone.Transform.Position.Y)) < 300 * 10 / 1080f;
+
+    private static RectF Box(DrawCommand c) => new(c.Position.X - c.Origin.X, c.Position.Y - c.Origin.Y, c.Size.X, c.Size.Y);
+
+    /// <summary>Grabs the light where no bone is, drags it onto the bone and holds until it has caught up.</summary>
+    private static void ShineOn(HeadlessHost host, SceneObject bone)
+    {
+        var light = host.Find(Light)!;
+        var centre = host.World.DrawList.ScreenPointOf(light);
+        var perUnit = host.World.Screen.Height / 1080f;
+        var grip = Enumerable.Range(0, 36).Select(i => centre + (new Vector2(MathF.Cos(i * 0.7f), MathF.Sin(i * 0.7f)) * (i / 12) * 60 * perUnit))
+            .First(p => host.World.Events.RaycastAll(p) is { Count: > 0 } hits && hits[0].Name == "FlashLightParent" && !hits.Exists(h => h.Tag == "Bone"));
+        var to = host.World.DrawList.ScreenPointOf(bone);
+        host.Input.Drag(grip, to, 15, release: false);
+        host.Flush();
+        Assert.True(host.RunUntil(() => Vector2.Distance(host.World.DrawList.ScreenPointOf(light), to) < 2, 4), "the light did not follow");
+        host.Input.Move(to, false);
+        host.Flush();
+    }
+}
