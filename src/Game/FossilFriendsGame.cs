@@ -39,6 +39,9 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         DragBonePuzzle.ResetStatics();
         Tutorial.ResetStatics();
         LevelGame_Digger.ResetStatics();
+        LeveGame_CleanBones.ResetStatics();
+        DragToLocation.ResetStatics();
+        CleaningTool.ResetStatics();
     }
 
     public void Configure(World world)
@@ -69,6 +72,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Register(world, SceneNames.Map, MapSceneBuilder.Build);
         world.Scenes.Register(SceneNames.Transition, TransitionSceneBuilder.Build);
         Register(world, SceneNames.Digging, DiggingSceneBuilder.Build);
+        Register(world, SceneNames.Cleaning, CleaningSceneBuilder.Build);
         Register(world, SceneNames.Puzzle, PuzzleSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
     }

@@ -11,7 +11,7 @@ public static class ArtBook
     private static readonly Vector2 AnswerButton = new(150, 150);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    public static IReadOnlyDictionary<string, ArtRecipe> Recipes { get; } = Build().Concat(Dinosaurs.DinoBook.Recipes).ToFrozenDictionary(r => r.Name, StringComparer.Ordinal);
+    public static IReadOnlyDictionary<string, ArtRecipe> Recipes { get; } = Build().Concat(Dinosaurs.DinoBook.Recipes).Concat(CleaningDirtArt.Recipes).ToFrozenDictionary(r => r.Name, StringComparer.Ordinal);
 
     private static IEnumerable<ArtRecipe> Build()
     {
@@ -38,7 +38,7 @@ public static class ArtBook
         yield return new(ArtNames.Glow, new Vector2(128, 128), UtilityArt.PaintGlow);
         yield return new(ArtNames.White, new Vector2(4, 4), UtilityArt.PaintWhite);
 
-        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()))
+        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cleaning()))
         {
             yield return recipe;
         }
@@ -109,6 +109,22 @@ public static class ArtBook
         yield return new(ArtNames.DigSidePanel, SidePanelArt.Size, SidePanelArt.PaintDig, Border: SidePanelArt.Border);
         yield return new(ArtNames.DustPuff, DigToolArt.DustSize, DigToolArt.PaintDust);
         yield return new(ArtNames.PointerHand, new Vector2(PointerHandArt.Width, PointerHandArt.Height), PointerHandArt.Paint, new Vector2(0.33f, 1f));
+    }
+
+    private static IEnumerable<ArtRecipe> Cleaning()
+    {
+        yield return new(ArtNames.CleaningTable, Screen, CleaningTableArt.PaintTable);
+        yield return new(ArtNames.CleaningPlate, CleaningTableArt.PlateSize, CleaningTableArt.PaintPlate);
+        yield return new(ArtNames.CleaningTray, CleaningTableArt.TraySize, CleaningTableArt.PaintTray);
+        yield return new(ArtNames.CleaningSponge, CleaningToolArt.SpongeSize, CleaningToolArt.PaintSponge);
+        yield return new(ArtNames.CleaningCloth, CleaningToolArt.ClothSize, CleaningToolArt.PaintCloth);
+        yield return new(ArtNames.CleaningSpray, CleaningToolArt.SpraySize, CleaningToolArt.PaintSpray);
+        yield return new(ArtNames.CleaningChisel, CleaningToolArt.ChiselSize, CleaningToolArt.PaintChisel);
+        yield return new(ArtNames.CleaningToolHolder, CleaningToolArt.HolderSize, CleaningToolArt.PaintHolder);
+        yield return new(ArtNames.CleaningToolGlow, CleaningToolArt.GlowSize, CleaningToolArt.PaintGlow);
+        yield return new(ArtNames.CleaningToolDone, CleaningToolArt.FinishedSize, CleaningToolArt.PaintFinished);
+        yield return new(ArtNames.SoapBubble, CleaningToolArt.BubbleSize, CleaningToolArt.PaintBubble);
+        yield return new(ArtNames.CrustChip, CleaningToolArt.ChipSize, CleaningToolArt.PaintChip);
     }
 
     private static ArtRecipe Button(string name, SkiaSharp.SKColor color, ButtonArt.Icon icon)

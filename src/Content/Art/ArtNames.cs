@@ -153,6 +153,28 @@ public static class ArtNames
     public const string DustPuff = "DustPuff";
     public const string PointerHand = "PointerHand";
 
+    // The cleaning stage.
+    public const string CleaningTable = "CleaningTable";
+
+    /// <summary>640x440 oval plate; the bone being cleaned lies on its middle.</summary>
+    public const string CleaningPlate = "CleaningPlate";
+
+    /// <summary>200x760 crate of damp earth that the dirty bones wait in.</summary>
+    public const string CleaningTray = "CleaningTray";
+    public const string CleaningSponge = "CleaningSponge";
+    public const string CleaningCloth = "CleaningCloth";
+    public const string CleaningSpray = "CleaningSpray";
+    public const string CleaningChisel = "CleaningChisel";
+
+    /// <summary>180x180 round mat a tool rests on, with its glow (240x240) when it is the one to use.</summary>
+    public const string CleaningToolHolder = "CleaningToolHolder";
+    public const string CleaningToolGlow = "CleaningToolGlow";
+
+    /// <summary>80x80 tick badge on a tool that is done with the bone.</summary>
+    public const string CleaningToolDone = "CleaningToolDone";
+    public const string SoapBubble = "SoapBubble";
+    public const string CrustChip = "CrustChip";
+
     /// <summary>Buttons, pop-ups and signs shared by many scenes.</summary>
     public static IReadOnlyList<string> InterfaceKit { get; } =
     [
@@ -176,6 +198,12 @@ public static class ArtNames
         Pickaxe, DigSidePanel, DustPuff, PointerHand,
     ];
 
+    public static IReadOnlyList<string> CleaningKit { get; } =
+    [
+        CleaningTable, CleaningPlate, CleaningTray, CleaningSponge, CleaningCloth, CleaningSpray, CleaningChisel,
+        CleaningToolHolder, CleaningToolGlow, CleaningToolDone, SoapBubble, CrustChip,
+    ];
+
     // Last: the lists above must be made before this one joins them.
     public static IReadOnlyList<string> All { get; } =
     [
@@ -183,6 +211,6 @@ public static class ArtNames
         LoadingBarFrame, LoadingBarFill, SplashBackground, Curtain,
         HomeBackdrop, PlayButton, HomeButton, SettingsButton, SoundOnButton, SoundOffButton, BackButton,
         MapBackdrop, Glow, White,
-        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit,
+        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CleaningKit,
     ];
 }
