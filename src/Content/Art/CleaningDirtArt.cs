@@ -38,9 +38,12 @@ public static class CleaningDirtArt
         using var shape = bone.CopyShape();
         canvas.Save();
         canvas.Translate(-bone.Area.Left, -bone.Area.Top);
-        // A touch inside the bone's soft outline, so the ivory rim still shows round the dirt.
-        canvas.ClipPath(shape, SKClipOperation.Intersect, true);
-        layer(canvas, context, shape.Bounds);
+        // Over the bone's outline too, so a dirty bone has no clean ivory rim; the margin of the sprite holds it.
+        using var rim = Paints.Stroke(Palette.White, DinoBone.OutlineWidth + 4);
+        using var grown = rim.GetFillPath(shape) ?? new SKPath();
+        using var reach = grown.Op(shape, SKPathOp.Union) ?? new SKPath(shape);
+        canvas.ClipPath(reach, SKClipOperation.Intersect, true);
+        layer(canvas, context, reach.Bounds);
         canvas.Restore();
     }
 
@@ -49,7 +52,7 @@ public static class CleaningDirtArt
     {
         var r = context.Random;
         var size = Math.Min(b.Width, b.Height);
-        using (var wash = Paints.Fill(Palette.Fade(Mud, 0.55f)))
+        using (var wash = Paints.Fill(Palette.Fade(Mud, 0.75f)))
         {
             canvas.DrawRect(b, wash);
         }
@@ -79,7 +82,7 @@ public static class CleaningDirtArt
     {
         var r = context.Random;
         var size = Math.Min(b.Width, b.Height);
-        using (var film = Paints.Fill(Palette.Fade(DustGrey, 0.6f)))
+        using (var film = Paints.Fill(Palette.Fade(DustGrey, 0.32f)))
         {
             canvas.DrawRect(b, film);
         }

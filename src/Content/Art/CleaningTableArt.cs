@@ -91,7 +91,7 @@ public static class CleaningTableArt
         canvas.Shine(w * 0.3f, h * 0.2f, w * 0.12f, h * 0.04f, 0.7f);
     }
 
-    /// <summary>A tall wooden crate lined with damp earth, where the dirty bones lie in a column.</summary>
+    /// <summary>A tall wooden crate lined with straw, where the dirty bones lie in a column.</summary>
     public static void PaintTray(SKCanvas canvas, PaintContext context)
     {
         ArgumentNullException.ThrowIfNull(canvas);
@@ -108,22 +108,23 @@ public static class CleaningTableArt
         }
 
         using var earth = Shapes.RoundRect(new SKRect(22, 22, w - 22, h - 26), 14);
-        using (var fill = Paints.Vertical(22, h - 26, [Palette.Mix(Palette.EarthLight, Palette.Sand, 0.35f), Palette.EarthLight, Palette.Mix(Palette.EarthLight, Palette.Earth, 0.5f)]))
+        // Pale straw, so that the muddy bones stand out from it.
+        using (var fill = Paints.Vertical(22, h - 26, [Palette.SandLight, Palette.Sand, Palette.Mix(Palette.Sand, Palette.SandShadow, 0.6f)]))
         {
             canvas.DrawPath(earth, fill);
         }
 
         canvas.Inside(earth, c =>
         {
-            using var crumb = Paints.Fill(Palette.Fade(Palette.Earth, 0.55f));
+            using var crumb = Paints.Fill(Palette.Fade(Palette.SandShadow, 0.8f));
             using var pebble = Paints.Fill(Palette.Fade(Palette.SandLight, 0.6f));
             for (var i = 0; i < 140; i++)
             {
                 c.DrawCircle(context.Range(22, w - 22), context.Range(22, h - 26), context.Range(1.5f, 4.5f), i % 4 == 0 ? pebble : crumb);
             }
         });
-        canvas.InnerShade(earth, Palette.Fade(Palette.EarthDark, 0.6f), 18, 0.5f);
-        canvas.Outline(earth, 3, Palette.OutlineFor(Palette.EarthLight));
+        canvas.InnerShade(earth, Palette.Fade(Palette.Earth, 0.5f), 18, 0.5f);
+        canvas.Outline(earth, 3, Palette.OutlineFor(Palette.Sand));
         canvas.Outline(body, 5, Palette.OutlineFor(WoodDark));
         // Nails at the corners of the crate.
         foreach (var (x, y) in new[] { (14f, 14f), (w - 14, 14f), (14f, h - 18), (w - 14, h - 18) })

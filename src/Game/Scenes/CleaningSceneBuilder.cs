@@ -153,10 +153,10 @@ internal static class CleaningSceneBuilder
         var done = SceneKit.Sprite(world, "Finished", toolObject.Transform, assets.Sprite(ArtNames.CleaningToolDone), new Vector2(55, -50), scale: 0.8f);
         done.Enabled = false;
 
-        var stars = SceneKit.Rect(world, "StarsHolder", holder.Transform, new Vector2(190, 40), new Vector2(0, 112));
+        var stars = SceneKit.Rect(world, "StarsHolder", holder.Transform, new Vector2(160, 34), new Vector2(0, 110));
         for (var a = 1; a <= 5; a++)
         {
-            var slot = SceneKit.Sprite(world, $"Star{a}BG", stars.Transform, assets.Sprite(ArtNames.StarEmpty), new Vector2((a - 3) * 37, 0), scale: 0.26f);
+            var slot = SceneKit.Sprite(world, $"Star{a}BG", stars.Transform, assets.Sprite(ArtNames.StarEmpty), new Vector2((a - 3) * 30, 0), scale: 0.22f);
             var star = SceneKit.Image(SceneKit.Stretched(world, "Star", slot.Transform), assets.Sprite(ArtNames.StarLit));
             star.Enabled = false;
         }

@@ -143,11 +143,6 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
                 SoundManager.Instance?.StopAndPlay_Sound(source);
             }
         }
-        else
-        {
-            // A tool with nothing to play would never finish its animation and would hold the others.
-            bCleaning = false;
-        }
     }
 
     public void CleaningAnimationFinished()
