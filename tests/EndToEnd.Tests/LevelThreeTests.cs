@@ -102,29 +102,38 @@ public sealed class LevelThreeTests : IClassFixture<XvfbDisplayFixture>
         Moment("2-stage-start");
 
         var midClean = false;
-        LevelThreeMoves.CleanEveryBone(host, whileRubbing: (bone, tool) =>
+        void OnPlate(int bone)
+        {
+            if (bone == 1)
+            {
+                host.RunSeconds(1);
+                Moment("3-sponge-ready");
+            }
+        }
+
+        LevelThreeMoves.CleanEveryBone(host, onPlate: OnPlate, whileRubbing: (bone, tool) =>
         {
             if (bone == 1 && tool.ToolNo == 2 && tool.ToolCollectedStars == 2 && !midClean)
             {
                 midClean = true;
-                Moment("3-cloth-mid-clean");
+                Moment("4-cloth-mid-clean");
             }
         });
 
         host.RunSeconds(1);
-        Moment("4-six-bones-clean");
+        Moment("5-six-bones-clean");
         host.Tap("Canvas/NextHolder/NextButton");
         Assert.True(host.RunUntil(() => host.Scene == "MainGamePuzzle", 4));
         host.RunSeconds(1.5f);
-        Moment("5-puzzle");
+        Moment("6-puzzle");
         LevelOneMoves.PlaceEveryBone(host);
         host.RunSeconds(2);
-        Moment("6-dinosaur");
+        Moment("7-dinosaur");
         host.RunSeconds(1.5f);
         host.Tap("Canvas/NextHolder/NextButton");
         Assert.True(host.RunUntil(() => host.Scene == "Map", 3));
         host.RunSeconds(3.5f);
-        Moment("7-map-again");
+        Moment("8-map-again");
         host.RunSeconds(0.5f);
         Assert.Equal(3, GameData.LastCompletedLevel);
         return (host.Recorder, moments);

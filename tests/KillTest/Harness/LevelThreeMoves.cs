@@ -12,7 +12,7 @@ public static class LevelThreeMoves
 {
     /// <summary>Cleans all six bones; <paramref name="afterTool"/> gets the bone's and the tool's number once each tool is done.</summary>
     /// <remarks><paramref name="whileRubbing"/> is told every frame of a tool's work: the bone's number and the tool.</remarks>
-    public static void CleanEveryBone(HeadlessHost host, Action<int, int>? afterTool = null, Action<int, CleaningTool>? whileRubbing = null)
+    public static void CleanEveryBone(HeadlessHost host, Action<int, int>? afterTool = null, Action<int, CleaningTool>? whileRubbing = null, Action<int>? onPlate = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         var camera = Camera.Main(host.World)!;
@@ -26,6 +26,7 @@ public static class LevelThreeMoves
             var plate = host.World.DrawList.ScreenPointOf(host.Find("CanvasBG/Plate")!);
             Hold(host, host.World.DrawList.ScreenPointOf(bone.SceneObject), plate, 40);
             Require(host.RunUntil(() => !bone.Enabled, 3), "a bone did not settle on the plate");
+            onPlate?.Invoke(b);
             foreach (var tool in stage.AllCleaningTools.OrderBy(t => t.ToolNo))
             {
                 var k = b;
