@@ -61,6 +61,9 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         LevelGame_Digger.ResetStatics();
         GameAssets.ResetStatics();
         FlashLight.ResetStatics();
+        LeveGame_CleanBones.ResetStatics();
+        DragToLocation.ResetStatics();
+        CleaningTool.ResetStatics();
     }
 
     public void Configure(World world)
@@ -103,6 +106,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         world.Scenes.Register(SceneNames.Transition, TransitionSceneBuilder.Build);
         Register(world, SceneNames.Digging, DiggingSceneBuilder.Build);
         Register(world, SceneNames.Cave, CaveSceneBuilder.Build);
+        Register(world, SceneNames.Cleaning, CleaningSceneBuilder.Build);
         Register(world, SceneNames.Puzzle, PuzzleSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
 

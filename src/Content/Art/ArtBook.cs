@@ -15,7 +15,7 @@ public static class ArtBook
     // out (about half a second), which nothing on the way to the first frame should wait for.
     private static readonly FrozenDictionary<string, ArtRecipe> Plain = Build().ToFrozenDictionary(r => r.Name, StringComparer.Ordinal);
     private static readonly Lazy<FrozenDictionary<string, ArtRecipe>> All = new(
-        () => Plain.Values.Concat(Dinosaurs.DinoBook.Recipes).ToFrozenDictionary(r => r.Name, StringComparer.Ordinal),
+        () => Plain.Values.Concat(Dinosaurs.DinoBook.Recipes).Concat(CleaningDirtArt.Recipes).ToFrozenDictionary(r => r.Name, StringComparer.Ordinal),
         LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Every recipe, the dinosaurs' included.</summary>
@@ -50,7 +50,7 @@ public static class ArtBook
         yield return new(ArtNames.Glow, new Vector2(128, 128), UtilityArt.PaintGlow);
         yield return new(ArtNames.White, new Vector2(4, 4), UtilityArt.PaintWhite);
 
-        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cave()))
+        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cave()).Concat(Cleaning()))
         {
             yield return recipe;
         }
@@ -131,6 +131,22 @@ public static class ArtBook
         yield return new(ArtNames.Flashlight, CaveLightArt.TorchSize, CaveLightArt.PaintTorch, CaveLightArt.TorchPivot);
         yield return new(ArtNames.CaveGlowWorms, CaveArt.GlowWormsSize, CaveArt.PaintGlowWorms, new Vector2(0.5f, 1f));
         yield return new(ArtNames.CaveGlint, CaveArt.GlintSize, CaveArt.PaintGlint);
+    }
+
+    private static IEnumerable<ArtRecipe> Cleaning()
+    {
+        yield return new(ArtNames.CleaningTable, Screen, CleaningTableArt.PaintTable);
+        yield return new(ArtNames.CleaningPlate, CleaningTableArt.PlateSize, CleaningTableArt.PaintPlate);
+        yield return new(ArtNames.CleaningTray, CleaningTableArt.TraySize, CleaningTableArt.PaintTray);
+        yield return new(ArtNames.CleaningSponge, CleaningToolArt.SpongeSize, CleaningToolArt.PaintSponge);
+        yield return new(ArtNames.CleaningCloth, CleaningToolArt.ClothSize, CleaningToolArt.PaintCloth);
+        yield return new(ArtNames.CleaningSpray, CleaningToolArt.SpraySize, CleaningToolArt.PaintSpray);
+        yield return new(ArtNames.CleaningChisel, CleaningToolArt.ChiselSize, CleaningToolArt.PaintChisel);
+        yield return new(ArtNames.CleaningToolHolder, CleaningToolArt.HolderSize, CleaningToolArt.PaintHolder);
+        yield return new(ArtNames.CleaningToolGlow, CleaningToolArt.GlowSize, CleaningToolArt.PaintGlow);
+        yield return new(ArtNames.CleaningToolDone, CleaningToolArt.FinishedSize, CleaningToolArt.PaintFinished);
+        yield return new(ArtNames.SoapBubble, CleaningToolArt.BubbleSize, CleaningToolArt.PaintBubble);
+        yield return new(ArtNames.CrustChip, CleaningToolArt.ChipSize, CleaningToolArt.PaintChip);
     }
 
     private static ArtRecipe Button(string name, SkiaSharp.SKColor color, ButtonArt.Icon icon)

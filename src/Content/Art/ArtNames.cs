@@ -168,6 +168,27 @@ public static class ArtNames
     /// <summary>520x300 glow-worms hanging from the top edge, and a 90x90 white sparkle to tint.</summary>
     public const string CaveGlowWorms = "CaveGlowWorms";
     public const string CaveGlint = "CaveGlint";
+    // The cleaning stage.
+    public const string CleaningTable = "CleaningTable";
+
+    /// <summary>640x440 oval plate; the bone being cleaned lies on its middle.</summary>
+    public const string CleaningPlate = "CleaningPlate";
+
+    /// <summary>200x760 crate of damp earth that the dirty bones wait in.</summary>
+    public const string CleaningTray = "CleaningTray";
+    public const string CleaningSponge = "CleaningSponge";
+    public const string CleaningCloth = "CleaningCloth";
+    public const string CleaningSpray = "CleaningSpray";
+    public const string CleaningChisel = "CleaningChisel";
+
+    /// <summary>180x180 round mat a tool rests on, with its glow (240x240) when it is the one to use.</summary>
+    public const string CleaningToolHolder = "CleaningToolHolder";
+    public const string CleaningToolGlow = "CleaningToolGlow";
+
+    /// <summary>80x80 tick badge on a tool that is done with the bone.</summary>
+    public const string CleaningToolDone = "CleaningToolDone";
+    public const string SoapBubble = "SoapBubble";
+    public const string CrustChip = "CrustChip";
 
     /// <summary>Buttons, pop-ups and signs shared by many scenes.</summary>
     public static IReadOnlyList<string> InterfaceKit { get; } =
@@ -193,6 +214,11 @@ public static class ArtNames
     ];
 
     public static IReadOnlyList<string> CaveKit { get; } = [CaveRock, CaveLight, CaveDark, Flashlight, CaveGlowWorms, CaveGlint];
+    public static IReadOnlyList<string> CleaningKit { get; } =
+    [
+        CleaningTable, CleaningPlate, CleaningTray, CleaningSponge, CleaningCloth, CleaningSpray, CleaningChisel,
+        CleaningToolHolder, CleaningToolGlow, CleaningToolDone, SoapBubble, CrustChip,
+    ];
 
     // Last: the lists above must be made before this one joins them.
     public static IReadOnlyList<string> All { get; } =
@@ -201,6 +227,6 @@ public static class ArtNames
         LoadingBarFrame, LoadingBarFill, SplashBackground, Curtain,
         HomeBackdrop, PlayButton, HomeButton, SettingsButton, SoundOnButton, SoundOffButton, BackButton,
         MapBackdrop, Glow, White,
-        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit,
+        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit,
     ];
 }

@@ -8,7 +8,7 @@ public static class Layers
     public const int UI = 5;
     public const int Item = 8;
 
-    private static readonly string[] Names = ["Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "", "", "Item", "Ground", "Tool"];
+    private static readonly string[] Names = ["Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "", "", "Item", "Ground", "Tool", "Tool1Interact", "Tool2Interact", "Tool3Interact"];
 
     public static int NameToLayer(string name)
     {

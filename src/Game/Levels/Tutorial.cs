@@ -110,6 +110,24 @@ public sealed class Tutorial : Behaviour
             }
         }
 
+        else if (Scenes.ActiveSceneName == SceneNames.Cleaning)
+        {
+            if (LeveGame_CleanBones.gamePhase == 0)
+            {
+                var holder = World.Find("DirtyBonesHolder/Panel/Holder" + World.Random.Range(1, 6));
+                if (holder is { Transform.ChildCount: > 0 })
+                {
+                    var bone = holder.Transform.GetChild(0).SceneObject;
+                    yield return StartCoroutine(CarryGhost(bone, 1.5f, new Color(0.25f, 0.07f, 0.07f, 0.5f)));
+                }
+            }
+
+            if (LeveGame_CleanBones.gamePhase == 1 && World.Find("CleaningTools/Tool1Holder/Sponge/SpongeAnim") is { } sponge)
+            {
+                yield return StartCoroutine(CarryGhost(sponge, 1.2f, new Color(1, 1, 1, 0.5f)));
+            }
+        }
+
         animTutorial?.ResetTrigger("moveStart");
         animTutorial?.SetTrigger("Hide");
         timeTutorial = 0;
@@ -131,6 +149,29 @@ public sealed class Tutorial : Behaviour
         Instance = this;
         animTutorial ??= GetComponent<Animator>();
         StartTutorial();
+    }
+
+    /// <summary>
+    /// The cleaning stage's demonstration: the hand on <paramref name="source"/>, a ghost of it
+    /// (<paramref name="scale"/> times its own scale) carried to the plate at the world's origin.
+    /// </summary>
+    private IEnumerator CarryGhost(SceneObject source, float scale, Color color)
+    {
+        var from = source.Transform.Position;
+        Transform.Position = from;
+        ShowGhost(source, scale * source.Transform.LocalScale.X, color);
+        yield return new WaitForSeconds(1.5f);
+        for (var m = 0f; m < 1f; m += Time.DeltaTime)
+        {
+            Transform.Position = Vector3.Lerp(from, Vector3.Zero, m) with { Z = from.Z };
+            yield return null;
+        }
+
+        yield return new WaitForSeconds(1.5f);
+        if (Ghost is { } g)
+        {
+            g.Enabled = false;
+        }
     }
 
     /// <summary>Shows the ghost image as a copy of <paramref name="source"/>: its sprite and its rectangle size.</summary>

@@ -25,7 +25,7 @@ public sealed class ArtCatalogueTests(PaintedArt painted) : IClassFixture<Painte
 
         Assert.Equal(constants, ArtNames.All.Order(StringComparer.Ordinal));
         // Besides these, the catalogue holds the dinosaurs' own sprites, named by their book.
-        var expected = ArtNames.All.Concat(DinoBook.Recipes.Select(r => r.Name)).Order(StringComparer.Ordinal);
+        var expected = ArtNames.All.Concat(DinoBook.Recipes.Select(r => r.Name)).Concat(CleaningDirtArt.Recipes.Select(r => r.Name)).Order(StringComparer.Ordinal);
         Assert.Equal(expected, new ArtCatalogue(1).Names);
     }
 
