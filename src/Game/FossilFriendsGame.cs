@@ -39,6 +39,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         DragBonePuzzle.ResetStatics();
         Tutorial.ResetStatics();
         LevelGame_Digger.ResetStatics();
+        LevelGameFishing.ResetStatics();
     }
 
     public void Configure(World world)
@@ -69,6 +70,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Register(world, SceneNames.Map, MapSceneBuilder.Build);
         world.Scenes.Register(SceneNames.Transition, TransitionSceneBuilder.Build);
         Register(world, SceneNames.Digging, DiggingSceneBuilder.Build);
+        Register(world, SceneNames.Fishing, FishingSceneBuilder.Build);
         Register(world, SceneNames.Puzzle, PuzzleSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
     }

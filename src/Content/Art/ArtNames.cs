@@ -153,6 +153,41 @@ public static class ArtNames
     public const string DustPuff = "DustPuff";
     public const string PointerHand = "PointerHand";
 
+    // The fishing stage.
+    public const string FishingBackdrop = "FishingBackdrop";
+
+    /// <summary>1380x690 pool in its stone rim, nine-sliced (<see cref="FishingPoolArt.PoolBorder"/>) to fit the screen's width.</summary>
+    public const string FishingPool = "FishingPool";
+
+    /// <summary>220x90 white ring on the water.</summary>
+    public const string FishingRipple = "FishingRipple";
+
+    /// <summary>460x250 wooden crane; pivot at the pulley the rope hangs from.</summary>
+    public const string FishingCrane = "FishingCrane";
+
+    /// <summary>240x200 wicker basket the junk is thrown into.</summary>
+    public const string FishingBasket = "FishingBasket";
+
+    /// <summary>26x256 cord, shaded across only: stretch it to the rope's length.</summary>
+    public const string FishingRope = "FishingRope";
+
+    /// <summary>70x70 brass hinge of the tongs, and the left jaw (64x124, pivot at its hinge end); the right jaw is the left one flipped.</summary>
+    public const string TongsHinge = "TongsHinge";
+    public const string TongsJaw = "TongsJaw";
+
+    /// <summary>40x52 drop of the splash.</summary>
+    public const string WaterDrop = "WaterDrop";
+
+    /// <summary>The fish face left: a big orange one, a striped yellow one and the small blue one of the school.</summary>
+    public const string FishBig = "FishBig";
+    public const string FishStriped = "FishStriped";
+    public const string FishSmall = "FishSmall";
+
+    public const string JunkBoot = "JunkBoot";
+    public const string JunkTin = "JunkTin";
+    public const string JunkTyre = "JunkTyre";
+    public const string JunkBottle = "JunkBottle";
+
     /// <summary>Buttons, pop-ups and signs shared by many scenes.</summary>
     public static IReadOnlyList<string> InterfaceKit { get; } =
     [
@@ -176,6 +211,12 @@ public static class ArtNames
         Pickaxe, DigSidePanel, DustPuff, PointerHand,
     ];
 
+    public static IReadOnlyList<string> FishingKit { get; } =
+    [
+        FishingBackdrop, FishingPool, FishingRipple, FishingCrane, FishingBasket, FishingRope, TongsHinge, TongsJaw,
+        WaterDrop, FishBig, FishStriped, FishSmall, JunkBoot, JunkTin, JunkTyre, JunkBottle,
+    ];
+
     // Last: the lists above must be made before this one joins them.
     public static IReadOnlyList<string> All { get; } =
     [
@@ -183,6 +224,6 @@ public static class ArtNames
         LoadingBarFrame, LoadingBarFill, SplashBackground, Curtain,
         HomeBackdrop, PlayButton, HomeButton, SettingsButton, SoundOnButton, SoundOffButton, BackButton,
         MapBackdrop, Glow, White,
-        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit,
+        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. FishingKit,
     ];
 }
