@@ -20,7 +20,7 @@ public static class FishingGearArt
     public static readonly Vector2 DropSize = new(40, 52);
 
     private static readonly SKColor Cord = new(0xE9, 0xC9, 0x8B);
-    private static readonly SKColor Steel = Palette.Mix(Palette.Bone, Palette.SkyDeep, 0.3f);
+    private static readonly SKColor Steel = Palette.Mix(new SKColor(0x8A, 0x9B, 0xB0), Palette.Bone, 0.25f);
 
     public static void PaintRope(SKCanvas canvas, PaintContext context)
     {

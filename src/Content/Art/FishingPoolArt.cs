@@ -10,7 +10,7 @@ namespace FossilFriends.Content;
 /// </summary>
 public static class FishingPoolArt
 {
-    public static readonly Vector2 PoolSize = new(1380, 690);
+    public static readonly Vector2 PoolSize = new(1380, 655);
 
     /// <summary>The stone rim is the same all round; the water between stretches.</summary>
     public static readonly Vector4 PoolBorder = new(90, 80, 90, 80);

@@ -14,15 +14,18 @@ internal static class FishingSceneBuilder
     /// <summary>Where the rope hangs from (the crane's pulley), canvas units from the centre.</summary>
     public static readonly Vector2 Pulley = new(-230, 335);
 
-    public const float RopeRestLength = 90;
+    public const float RopeRestLength = 115;
 
     /// <summary>The grip point between the jaws, below the rope's end.</summary>
-    public const float GripBelowRopeEnd = 95;
+    public const float GripBelowRopeEnd = 105;
+
+    /// <summary>The jaws a little larger than painted, so the tongs read at a glance on a small screen.</summary>
+    public const float JawScale = 1.12f;
 
     /// <summary>The pool's room: 40 units from the left edge to 500 from the right (the basket and the panel stand there).</summary>
     public const float PoolLeftInset = 40;
     public const float PoolRightInset = 500;
-    public const float PoolTop = 160;
+    public const float PoolTop = 125;
 
     /// <summary>The limits of the cast and of the fish, inside the stone rim.</summary>
     public const float LimitInsetX = 90;
@@ -32,14 +35,14 @@ internal static class FishingSceneBuilder
     /// <summary>The bones' places: a fraction along the limits' width and a height (canvas units from the centre).</summary>
     public static readonly (float U, float Y)[] BonePlaces =
     [
-        (0.18f, -50), (0.8f, -50), (0.36f, -220), (0.95f, -220), (0.2f, -390), (0.8f, -390),
+        (0.18f, -70), (0.8f, -70), (0.36f, -230), (0.95f, -230), (0.2f, -395), (0.8f, -395),
     ];
 
     /// <summary>The junk: its picture, its place, and whether a circle or a box outline holds it.</summary>
     public static readonly (string Sprite, float U, float Y, bool Round)[] Junk =
     [
-        (ArtNames.JunkTin, 0.5f, -50, false), (ArtNames.JunkBoot, 0.05f, -220, false),
-        (ArtNames.JunkBottle, 0.64f, -220, false), (ArtNames.JunkTyre, 0.5f, -390, true),
+        (ArtNames.JunkTin, 0.5f, -70, false), (ArtNames.JunkBoot, 0.05f, -230, false),
+        (ArtNames.JunkBottle, 0.64f, -230, false), (ArtNames.JunkTyre, 0.5f, -395, true),
     ];
 
     public static readonly string[] FishGroups = ["Fishing/FishGroup1", "Fishing/FishGroup2", "Fishing/FishGroup3", "Fishing/FishGroup4"];
@@ -64,7 +67,10 @@ internal static class FishingSceneBuilder
         var pool = Pool(world, canvas.Transform, assets, game);
         var (water, splash, ring) = WaterEffects(world, pool, assets);
 
-        SceneKit.Sprite(world, "Crane", canvas.Transform, assets.Sprite(ArtNames.FishingCrane), Pulley).RectTransform.Pivot = FishingPoolArt.CranePivot;
+        // The crane stands on the right of its pulley, clear of the buttons at the top left.
+        var crane = SceneKit.Sprite(world, "Crane", canvas.Transform, assets.Sprite(ArtNames.FishingCrane), Pulley);
+        crane.RectTransform.Pivot = FishingPoolArt.CranePivot;
+        crane.Transform.LocalScale = new Vector3(-1, 1, 1);
         Rope(world, canvas.Transform, assets, game);
         water.Grip = game.TongsTestPoint;
         water.Splash = splash;
@@ -200,9 +206,9 @@ internal static class FishingSceneBuilder
 
         var tongs = SceneKit.Rect(world, "Tongs", rope.Transform, new Vector2(10, 10), Vector2.Zero, new Vector2(0.5f, 0));
         var jaw = assets.Sprite(ArtNames.TongsJaw);
-        var left = SceneKit.Sprite(world, "JawLeft", tongs.Transform, jaw, new Vector2(-4, -6));
+        var left = SceneKit.Sprite(world, "JawLeft", tongs.Transform, jaw, new Vector2(-5, -6), scale: JawScale);
         left.RectTransform.Pivot = FishingGearArt.JawPivot;
-        var right = SceneKit.Sprite(world, "JawRight", tongs.Transform, jaw, new Vector2(4, -6));
+        var right = SceneKit.Sprite(world, "JawRight", tongs.Transform, jaw, new Vector2(5, -6), scale: JawScale);
         right.RectTransform.Pivot = FishingGearArt.JawPivot;
         right.Transform.LocalScale = new Vector3(-1, 1, 1);
         SceneKit.Sprite(world, "Hinge", tongs.Transform, assets.Sprite(ArtNames.TongsHinge), Vector2.Zero, scale: 0.8f);

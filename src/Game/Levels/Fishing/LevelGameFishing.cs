@@ -43,7 +43,7 @@ public sealed class LevelGameFishing : Behaviour
     public int obstaclesCount = 7;
 
     /// <summary>Tint of a bone lying under water; it comes out in its own colours.</summary>
-    public Color UnderwaterTint = new(0.78f, 0.9f, 1f, 1f);
+    public Color UnderwaterTint = new(0.88f, 0.96f, 1f, 1f);
 
     // The tongs close once per cast: a second closing routine, left over from a short pull-back,
     // would start pulling back again after the cast had ended and eat the next tap.
