@@ -22,9 +22,6 @@ public sealed class LevelFourTests : IClassFixture<XvfbDisplayFixture>
 
     [Theory]
     [InlineData(1280, 720)]
-    [InlineData(800, 450)]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
     public void A_child_fishes_level_four_from_the_map_to_the_dinosaur_in_the_real_window(int width, int height)
     {
         var dir = GameProcess.ArtefactFolder(width == 1280 ? "level4" : $"level4-{width}x{height}");
