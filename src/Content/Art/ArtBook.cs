@@ -114,7 +114,8 @@ public static class ArtBook
     private static IEnumerable<ArtRecipe> Fishing()
     {
         yield return new(ArtNames.FishingBackdrop, Screen, FishingPoolArt.PaintBackdrop);
-        yield return new(ArtNames.FishingPool, FishingPoolArt.PoolSize, FishingPoolArt.PaintPool, Border: FishingPoolArt.PoolBorder);
+        yield return new(ArtNames.FishingPool, FishingPoolArt.PoolSize, FishingPoolArt.PaintPool);
+        yield return new(ArtNames.FishingPoolNarrow, FishingPoolArt.NarrowPoolSize, FishingPoolArt.PaintPool);
         yield return new(ArtNames.FishingRipple, FishingPoolArt.RippleSize, FishingPoolArt.PaintRipple);
         yield return new(ArtNames.FishingCrane, FishingPoolArt.CraneSize, FishingPoolArt.PaintCrane, FishingPoolArt.CranePivot);
         yield return new(ArtNames.FishingBasket, FishingPoolArt.BasketSize, FishingPoolArt.PaintBasket);

@@ -156,8 +156,9 @@ public static class ArtNames
     // The fishing stage.
     public const string FishingBackdrop = "FishingBackdrop";
 
-    /// <summary>1380x690 pool in its stone rim, nine-sliced (<see cref="FishingPoolArt.PoolBorder"/>) to fit the screen's width.</summary>
+    /// <summary>The pool in its stone rim, 1380x655 for wide screens and 900x655 for squarer ones.</summary>
     public const string FishingPool = "FishingPool";
+    public const string FishingPoolNarrow = "FishingPoolNarrow";
 
     /// <summary>220x90 white ring on the water.</summary>
     public const string FishingRipple = "FishingRipple";
@@ -213,7 +214,7 @@ public static class ArtNames
 
     public static IReadOnlyList<string> FishingKit { get; } =
     [
-        FishingBackdrop, FishingPool, FishingRipple, FishingCrane, FishingBasket, FishingRope, TongsHinge, TongsJaw,
+        FishingBackdrop, FishingPool, FishingPoolNarrow, FishingRipple, FishingCrane, FishingBasket, FishingRope, TongsHinge, TongsJaw,
         WaterDrop, FishBig, FishStriped, FishSmall, JunkBoot, JunkTin, JunkTyre, JunkBottle,
     ];
 

@@ -5,15 +5,14 @@ namespace FossilFriends.Content;
 
 /// <summary>
 /// The fishing stage's scenery: a sunny meadow behind the pool, the pool itself (clear turquoise water
-/// in a rim of round stones, nine-sliced so it fits any screen width), the ripple rings on its
+/// in a rim of round stones, painted for wide and for squarer screens), the ripple rings on its
 /// surface, the wooden crane the rope hangs from and the wicker basket that takes the junk.
 /// </summary>
 public static class FishingPoolArt
 {
+    /// <summary>The pool as wide as a 16:9 screen leaves it, and as a 4:3 one does; the stage takes the nearer.</summary>
     public static readonly Vector2 PoolSize = new(1380, 655);
-
-    /// <summary>The stone rim is the same all round; the water between stretches.</summary>
-    public static readonly Vector4 PoolBorder = new(90, 80, 90, 80);
+    public static readonly Vector2 NarrowPoolSize = new(900, 655);
 
     public static readonly Vector2 RippleSize = new(220, 90);
     public static readonly Vector2 CraneSize = new(460, 250);

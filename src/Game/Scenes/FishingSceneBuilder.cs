@@ -103,7 +103,10 @@ internal static class FishingSceneBuilder
         var pool = SceneKit.Rect(world, "Pool", parent, new Vector2(-(PoolLeftInset + PoolRightInset), size.Y), new Vector2((PoolLeftInset - PoolRightInset) / 2, PoolTop - (size.Y / 2)));
         pool.RectTransform!.AnchorMin = new Vector2(0, 0.5f);
         pool.RectTransform.AnchorMax = new Vector2(1, 0.5f);
-        SceneKit.Image(pool, assets.Sprite(ArtNames.FishingPool));
+        // The painting made for the nearer width, stretched the rest of the way.
+        var width = SafeArea.CanvasSize(world).X - PoolLeftInset - PoolRightInset;
+        var narrow = MathF.Abs(width - FishingPoolArt.NarrowPoolSize.X) < MathF.Abs(width - size.X);
+        SceneKit.Image(pool, assets.Sprite(narrow ? ArtNames.FishingPoolNarrow : ArtNames.FishingPool));
         game.LimitTopLeft = SceneKit.Rect(world, "LimitTopLeft", pool.Transform, new Vector2(10, 10), new Vector2(LimitInsetX, -LimitInsetTop), new Vector2(0, 1)).Transform;
         game.LimitBottomRight = SceneKit.Rect(world, "LimitBottomRight", pool.Transform, new Vector2(10, 10), new Vector2(-LimitInsetX, LimitInsetBottom), new Vector2(1, 0)).Transform;
 
