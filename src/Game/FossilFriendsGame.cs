@@ -64,6 +64,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         LeveGame_CleanBones.ResetStatics();
         DragToLocation.ResetStatics();
         CleaningTool.ResetStatics();
+        LevelGameFishing.ResetStatics();
     }
 
     public void Configure(World world)
@@ -107,6 +108,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Register(world, SceneNames.Digging, DiggingSceneBuilder.Build);
         Register(world, SceneNames.Cave, CaveSceneBuilder.Build);
         Register(world, SceneNames.Cleaning, CleaningSceneBuilder.Build);
+        Register(world, SceneNames.Fishing, FishingSceneBuilder.Build);
         Register(world, SceneNames.Puzzle, PuzzleSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
 

@@ -50,7 +50,7 @@ public static class ArtBook
         yield return new(ArtNames.Glow, new Vector2(128, 128), UtilityArt.PaintGlow);
         yield return new(ArtNames.White, new Vector2(4, 4), UtilityArt.PaintWhite);
 
-        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cave()).Concat(Cleaning()))
+        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cave()).Concat(Cleaning()).Concat(Fishing()))
         {
             yield return recipe;
         }
@@ -147,6 +147,27 @@ public static class ArtBook
         yield return new(ArtNames.CleaningToolDone, CleaningToolArt.FinishedSize, CleaningToolArt.PaintFinished);
         yield return new(ArtNames.SoapBubble, CleaningToolArt.BubbleSize, CleaningToolArt.PaintBubble);
         yield return new(ArtNames.CrustChip, CleaningToolArt.ChipSize, CleaningToolArt.PaintChip);
+    }
+
+    private static IEnumerable<ArtRecipe> Fishing()
+    {
+        yield return new(ArtNames.FishingBackdrop, Screen, FishingPoolArt.PaintBackdrop);
+        yield return new(ArtNames.FishingPool, FishingPoolArt.PoolSize, FishingPoolArt.PaintPool);
+        yield return new(ArtNames.FishingPoolNarrow, FishingPoolArt.NarrowPoolSize, FishingPoolArt.PaintPool);
+        yield return new(ArtNames.FishingRipple, FishingPoolArt.RippleSize, FishingPoolArt.PaintRipple);
+        yield return new(ArtNames.FishingCrane, FishingPoolArt.CraneSize, FishingPoolArt.PaintCrane, FishingPoolArt.CranePivot);
+        yield return new(ArtNames.FishingBasket, FishingPoolArt.BasketSize, FishingPoolArt.PaintBasket);
+        yield return new(ArtNames.FishingRope, FishingGearArt.RopeSize, FishingGearArt.PaintRope);
+        yield return new(ArtNames.TongsHinge, FishingGearArt.HingeSize, FishingGearArt.PaintHinge);
+        yield return new(ArtNames.TongsJaw, FishingGearArt.JawSize, FishingGearArt.PaintJaw, FishingGearArt.JawPivot);
+        yield return new(ArtNames.WaterDrop, FishingGearArt.DropSize, FishingGearArt.PaintDrop);
+        yield return new(ArtNames.FishBig, FishingCatchArt.BigFishSize, FishingCatchArt.PaintBigFish);
+        yield return new(ArtNames.FishStriped, FishingCatchArt.StripedFishSize, FishingCatchArt.PaintStripedFish);
+        yield return new(ArtNames.FishSmall, FishingCatchArt.SmallFishSize, FishingCatchArt.PaintSmallFish);
+        yield return new(ArtNames.JunkBoot, FishingCatchArt.BootSize, FishingCatchArt.PaintBoot);
+        yield return new(ArtNames.JunkTin, FishingCatchArt.TinSize, FishingCatchArt.PaintTin);
+        yield return new(ArtNames.JunkTyre, FishingCatchArt.TyreSize, FishingCatchArt.PaintTyre);
+        yield return new(ArtNames.JunkBottle, FishingCatchArt.BottleSize, FishingCatchArt.PaintBottle);
     }
 
     private static ArtRecipe Button(string name, SkiaSharp.SKColor color, ButtonArt.Icon icon)

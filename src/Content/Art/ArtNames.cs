@@ -189,6 +189,41 @@ public static class ArtNames
     public const string CleaningToolDone = "CleaningToolDone";
     public const string SoapBubble = "SoapBubble";
     public const string CrustChip = "CrustChip";
+    // The fishing stage.
+    public const string FishingBackdrop = "FishingBackdrop";
+
+    /// <summary>The pool in its stone rim, 1380x655 for wide screens and 900x655 for squarer ones.</summary>
+    public const string FishingPool = "FishingPool";
+    public const string FishingPoolNarrow = "FishingPoolNarrow";
+
+    /// <summary>220x90 white ring on the water.</summary>
+    public const string FishingRipple = "FishingRipple";
+
+    /// <summary>460x250 wooden crane; pivot at the pulley the rope hangs from.</summary>
+    public const string FishingCrane = "FishingCrane";
+
+    /// <summary>240x200 wicker basket the junk is thrown into.</summary>
+    public const string FishingBasket = "FishingBasket";
+
+    /// <summary>26x256 cord, shaded across only: stretch it to the rope's length.</summary>
+    public const string FishingRope = "FishingRope";
+
+    /// <summary>70x70 brass hinge of the tongs, and the left jaw (64x124, pivot at its hinge end); the right jaw is the left one flipped.</summary>
+    public const string TongsHinge = "TongsHinge";
+    public const string TongsJaw = "TongsJaw";
+
+    /// <summary>40x52 drop of the splash.</summary>
+    public const string WaterDrop = "WaterDrop";
+
+    /// <summary>The fish face left: a big orange one, a striped yellow one and the small blue one of the school.</summary>
+    public const string FishBig = "FishBig";
+    public const string FishStriped = "FishStriped";
+    public const string FishSmall = "FishSmall";
+
+    public const string JunkBoot = "JunkBoot";
+    public const string JunkTin = "JunkTin";
+    public const string JunkTyre = "JunkTyre";
+    public const string JunkBottle = "JunkBottle";
 
     /// <summary>Buttons, pop-ups and signs shared by many scenes.</summary>
     public static IReadOnlyList<string> InterfaceKit { get; } =
@@ -220,6 +255,12 @@ public static class ArtNames
         CleaningToolHolder, CleaningToolGlow, CleaningToolDone, SoapBubble, CrustChip,
     ];
 
+    public static IReadOnlyList<string> FishingKit { get; } =
+    [
+        FishingBackdrop, FishingPool, FishingPoolNarrow, FishingRipple, FishingCrane, FishingBasket, FishingRope, TongsHinge, TongsJaw,
+        WaterDrop, FishBig, FishStriped, FishSmall, JunkBoot, JunkTin, JunkTyre, JunkBottle,
+    ];
+
     // Last: the lists above must be made before this one joins them.
     public static IReadOnlyList<string> All { get; } =
     [
@@ -227,6 +268,6 @@ public static class ArtNames
         LoadingBarFrame, LoadingBarFill, SplashBackground, Curtain,
         HomeBackdrop, PlayButton, HomeButton, SettingsButton, SoundOnButton, SoundOffButton, BackButton,
         MapBackdrop, Glow, White,
-        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit,
+        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit, .. FishingKit,
     ];
 }

@@ -10,15 +10,13 @@ internal readonly record struct UiNode(SceneObject Object, Matrix3x2 ScreenMatri
     {
         var sx = new Vector2(m.M11, m.M12).Length();
         var sy = new Vector2(m.M21, m.M22).Length();
-        var rotation = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
-        var det = (m.M11 * m.M22) - (m.M12 * m.M21);
-        if (det > 0)
-        {
-            // Mirrored on screen (negative scale on one axis): flip the source instead.
-            source = source with { Width = -source.Width };
-        }
 
-        var size = new Vector2(rect.Width * sx, rect.Height * sy);
+        // Mirrored on screen (negative scale on one axis): the x axis points the other way. The
+        // turn is read from the unmirrored axis and the width comes out negative, which mirrors the
+        // sprite about its origin; reading the turn from the mirrored axis would draw it upside down.
+        var mirrored = (m.M11 * m.M22) - (m.M12 * m.M21) > 0;
+        var rotation = (mirrored ? MathF.Atan2(-m.M12, -m.M11) : MathF.Atan2(m.M12, m.M11)) * 180f / MathF.PI;
+        var size = new Vector2(rect.Width * sx * (mirrored ? -1 : 1), rect.Height * sy);
         var origin = new Vector2(-rect.X * sx, rect.YMax * sy);
         var position = m.Translation;
         return new DrawCommand(DrawKind.Sprite, sprite, source, position, size, origin, rotation, tint, radial);

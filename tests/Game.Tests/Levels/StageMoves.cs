@@ -1,0 +1,50 @@
+using System.Numerics;
+using FossilFriends.Engine;
+using FossilFriends.Game;
+using FossilFriends.KillTest;
+
+namespace FossilFriends.Game.Tests.Levels;
+
+/// <summary>
+/// How a child plays each kind of stage, by its scene's name: from the settled stage until the puzzle
+/// scene has been asked for. A stage kind that is built gets its routine here; the play-through of all
+/// levels uses the table to decide what it can play.
+/// </summary>
+internal static class StageMoves
+{
+    public static IReadOnlyDictionary<string, Action<HeadlessHost>> ByScene { get; } = new Dictionary<string, Action<HeadlessHost>>
+    {
+        [SceneNames.Digging] = Dig,
+        [SceneNames.Fishing] = Fish,
+    };
+
+    /// <summary>Five strikes on every spot with a bone, then Next.</summary>
+    public static void Dig(HeadlessHost host)
+    {
+        foreach (var spot in LevelPlay.SpotsWithBones(host))
+        {
+            var at = host.World.DrawList.ScreenPointOf(spot);
+            for (var i = 0; i < 5; i++)
+            {
+                LevelPlay.Strike(host, at);
+            }
+        }
+
+        host.RunSeconds(0.5f);
+        host.Tap("Canvas/NextHolder/NextButton");
+    }
+
+    /// <summary>Every bone and every piece of junk fished out; the stage moves on by itself.</summary>
+    public static void Fish(HeadlessHost host) => LevelFourMoves.ClearThePool(host);
+
+    /// <summary>Drags every loose bone of the puzzle onto its shadow until it snaps.</summary>
+    public static void Puzzle(HeadlessHost host)
+    {
+        var puzzle = LevelPlay.Puzzle(host);
+        foreach (var bone in puzzle.dbpList.ToList())
+        {
+            LevelPlay.DragBone(host, bone, LevelPlay.Screen(host, new Vector3(bone.EndPosition, 0)), 40);
+            Assert.True(host.RunUntil(() => !bone.Enabled, 3), $"{bone.Name} did not snap");
+        }
+    }
+}
