@@ -18,16 +18,34 @@ public static class MemoryBench
     public static int Run(string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        var game = args.Length == 2 && args[0] == "--game" ? args[1] : ChildRuns.DefaultGamePath();
-        if (args.Length != 0 && args.Length != 2 || !File.Exists(game))
+        var game = ChildRuns.DefaultGamePath();
+        var sizes = Sizes;
+        for (var i = 0; i < args.Length; i++)
         {
-            Console.Error.WriteLine($"usage: memory [--game PATH]   (no game program at {game}? build it with `dotnet build -c Release src/FossilFriends`)");
+            if (args[i] == "--game" && i + 1 < args.Length)
+            {
+                game = args[++i];
+            }
+            else if (Stats.TryParseSize(args[i], out var w, out var h))
+            {
+                sizes = [(w, h)];
+            }
+            else
+            {
+                Console.Error.WriteLine("usage: memory [WxH] [--game PATH]   (sizes default to 1920x1080 and 3840x2160)");
+                return 2;
+            }
+        }
+
+        if (!File.Exists(game))
+        {
+            Console.Error.WriteLine($"memory: no game program at {game}; build it with `dotnet build -c Release src/FossilFriends` or pass --game PATH");
             return 2;
         }
 
         Console.WriteLine($"level 1 replayed in {game} with --draw-every 1");
         Console.WriteLine("size       frames  replay s  hello MiB  game MiB  game/hello");
-        foreach (var (w, h) in Sizes)
+        foreach (var (w, h) in sizes)
         {
             var hello = Enumerable.Range(0, HelloRuns).Select(_ => ChildRuns.Hello(w, h)).ToList();
             if (hello[0].ScreenWidth < w || hello[0].ScreenHeight < h)
@@ -41,13 +59,21 @@ public static class MemoryBench
             var recording = Record(w, h);
             recording.Save(replay);
             var run = ChildRuns.Game(game, saves, TimeSpan.FromSeconds(170), "--replay", replay, "--draw-every", "1");
+            var completed = CompletedLevel(saves);
             Directory.Delete(saves, recursive: true);
+            if (completed != 1)
+            {
+                // A replay that went astray measured some other run than the level.
+                Console.WriteLine($"{w}x{h}: the replay did not complete level 1 (last completed: {completed}); peak {run.PeakMiB} MiB not counted");
+                continue;
+            }
+
             var helloPeak = Stats.Median(hello.Select(f => (double?)f.PeakMiB).OfType<double>());
             var peak = run.PeakMiB is { } p ? p : double.NaN;
             Console.WriteLine($"{w}x{h,-5}  {recording.Frames.Count,6}  {Stats.F(run.WallSeconds, "0.0"),8}  {Stats.F(helloPeak, "0"),9}  {Stats.F(peak, "0"),8}  {Stats.F(peak / helloPeak, "0.00"),10}");
         }
 
-        Console.WriteLine($"peak = VmHWM: the game's at exit after the level, the hello window's after 60 frames (median of {HelloRuns}).");
+        Console.WriteLine($"peak = VmHWM: the game's at exit after the level (checked completed in its saves), the hello window's after 60 frames (median of {HelloRuns}).");
         return 0;
     }
 
@@ -76,6 +102,16 @@ public static class MemoryBench
         host.RunSeconds(4);
         Require(GameData.LastCompletedLevel == 1, "level 1 was not completed");
         return host.Recorder;
+    }
+
+    /// <summary>The last completed level in the saves the replay left behind.</summary>
+    private static int CompletedLevel(string saves)
+    {
+        var game = new FossilFriendsGame(0.2f, SceneTour.Settings);
+        game.ResetStatics();
+        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(Path.Combine(saves, "preferences.json")) }));
+        GameData.GetLevelsData();
+        return GameData.LastCompletedLevel;
     }
 
     private static void Require(bool condition, string what)
