@@ -46,7 +46,7 @@ public static class DrawComparison
         var rows = new List<string>();
         foreach (var n in counts)
         {
-            rows.Add(Measure(window, log, texture, sprite, n, seconds, shots));
+            rows.Add(Measure(window, log, sprite, n, seconds, shots));
             Console.WriteLine(rows[^1]);
         }
 
@@ -55,7 +55,7 @@ public static class DrawComparison
         return log.Entries.Any(e => e.Level == LogLevel.Error) ? 1 : 0;
     }
 
-    private static string Measure(RaylibWindow window, Log log, Texture texture, Sprite sprite, int n, double seconds, string? shots)
+    private static string Measure(RaylibWindow window, Log log, Sprite sprite, int n, double seconds, string? shots)
     {
         // Scene ready: building the objects, then the first frame (Awake/Start, first draw). The best of
         // a few builds, so that a stray collection of the last N's garbage does not count.
@@ -79,7 +79,7 @@ public static class DrawComparison
             throw new InvalidOperationException($"The draw list holds {list.Length} commands for {n} sprites.");
         }
 
-        using var plain = new PlainDrawer(texture, list, ClearColor);
+        using var plain = new PlainDrawer(list, ClearColor);
         Action[] ways = [() => world.Step(FrameTime, NoInput), () => window.Render(list, ClearColor), () => plain.Frame()];
         // Milliseconds per frame of each block, per way; block r of every way ran in the same round.
         var blocks = new List<double>[] { [], [], [] };

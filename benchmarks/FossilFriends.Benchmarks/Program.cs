@@ -2,13 +2,28 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Running;
 using FossilFriends.Benchmarks;
 
-// "draw [N] [seconds] [--shots DIR]" opens the real window; anything else goes to BenchmarkDotNet.
-if (args.Length > 0 && args[0] == "draw")
+// Windowed and process modes by name; anything else goes to BenchmarkDotNet.
+switch (args.Length > 0 ? args[0] : "")
 {
-    return DrawComparison.Run(args[1..]);
+    case "draw":
+        return DrawComparison.Run(args[1..]);
+    case "scenes":
+        return SceneBench.Run(args[1..]);
+    case "startup":
+        return StartupBench.Run(args[1..]);
+    case "memory":
+        return MemoryBench.Run(args[1..]);
+    case HelloWindow.Mode:
+        return HelloWindow.Run(args[1..]);
 }
 
-// Results go under this project's bin/ (not the folder it was started from); --artifacts overrides.
-var artifacts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "BenchmarkDotNet.Artifacts"));
-BenchmarkSwitcher.FromAssembly(typeof(HeadlessFrameBenchmark).Assembly).Run(args, DefaultConfig.Instance.WithArtifactsPath(artifacts));
-return 0;
+return Micro(args);
+
+// A method of its own, so that the hello window's start-up does not load BenchmarkDotNet.
+static int Micro(string[] args)
+{
+    // Results go under this project's bin/ (not the folder it was started from); --artifacts overrides.
+    var artifacts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "BenchmarkDotNet.Artifacts"));
+    BenchmarkSwitcher.FromAssembly(typeof(HeadlessFrameBenchmark).Assembly).Run(args, DefaultConfig.Instance.WithArtifactsPath(artifacts));
+    return 0;
+}

@@ -1,0 +1,124 @@
+using FossilFriends.Engine;
+using FossilFriends.Game;
+using FossilFriends.KillTest;
+
+namespace FossilFriends.Benchmarks;
+
+/// <summary>
+/// Peak memory through level 1 in the real window: the level is played on the headless host at the
+/// window's size and recorded, the game's built program replays it drawing every frame, and its
+/// peak is set beside the hello window's at the same size.
+/// </summary>
+public static class MemoryBench
+{
+    private const int Seed = 7;
+    private const int HelloRuns = 3;
+    private static readonly (int W, int H)[] Sizes = [(1920, 1080), (3840, 2160)];
+
+    public static int Run(string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var game = ChildRuns.DefaultGamePath();
+        var sizes = Sizes;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--game" && i + 1 < args.Length)
+            {
+                game = args[++i];
+            }
+            else if (Stats.TryParseSize(args[i], out var w, out var h))
+            {
+                sizes = [(w, h)];
+            }
+            else
+            {
+                Console.Error.WriteLine("usage: memory [WxH] [--game PATH]   (sizes default to 1920x1080 and 3840x2160)");
+                return 2;
+            }
+        }
+
+        if (!File.Exists(game))
+        {
+            Console.Error.WriteLine($"memory: no game program at {game}; build it with `dotnet build -c Release src/FossilFriends` or pass --game PATH");
+            return 2;
+        }
+
+        Console.WriteLine($"level 1 replayed in {game} with --draw-every 1");
+        Console.WriteLine("size       frames  replay s  hello MiB  game MiB  game/hello");
+        foreach (var (w, h) in sizes)
+        {
+            var hello = Enumerable.Range(0, HelloRuns).Select(_ => ChildRuns.Hello(w, h)).ToList();
+            if (hello[0].ScreenWidth < w || hello[0].ScreenHeight < h)
+            {
+                Console.WriteLine($"{w}x{h}: skipped, the screen is {hello[0].ScreenWidth}x{hello[0].ScreenHeight} (run under xvfb-run -s '-screen 0 {w}x{h}x24')");
+                continue;
+            }
+
+            var saves = ChildRuns.FreshSaves();
+            var replay = Path.Combine(saves, "level1.jsonl");
+            var recording = Record(w, h);
+            recording.Save(replay);
+            var run = ChildRuns.Game(game, saves, TimeSpan.FromSeconds(170), "--replay", replay, "--draw-every", "1");
+            var completed = CompletedLevel(saves);
+            Directory.Delete(saves, recursive: true);
+            if (completed != 1)
+            {
+                // A replay that went astray measured some other run than the level.
+                Console.WriteLine($"{w}x{h}: the replay did not complete level 1 (last completed: {completed}); peak {run.PeakMiB} MiB not counted");
+                continue;
+            }
+
+            var helloPeak = Stats.Median(hello.Select(f => (double?)f.PeakMiB).OfType<double>());
+            var peak = run.PeakMiB is { } p ? p : double.NaN;
+            Console.WriteLine($"{w}x{h,-5}  {recording.Frames.Count,6}  {Stats.F(run.WallSeconds, "0.0"),8}  {Stats.F(helloPeak, "0"),9}  {Stats.F(peak, "0"),8}  {Stats.F(peak / helloPeak, "0.00"),10}");
+        }
+
+        Console.WriteLine($"peak = VmHWM: the game's at exit after the level (checked completed in its saves), the hello window's after 60 frames (median of {HelloRuns}).");
+        return 0;
+    }
+
+    /// <summary>Home, map, level 1's digging and puzzle, back to the map: the moves the end-to-end level test plays.</summary>
+    private static InputRecording Record(int width, int height)
+    {
+        // Painted small: the recording needs the game's logic, not its pixels.
+        var host = new HeadlessHost(new FossilFriendsGame(0.2f, SceneTour.Settings), new HeadlessOptions { Preferences = SceneTour.Preferences(), Seed = Seed, Width = width, Height = height });
+        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = width, Height = height };
+        Require(host.RunUntil(() => host.Scene == SceneNames.Home, 5), "the home screen did not come");
+        host.RunSeconds(2);
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        host.RunSeconds(3.5f);
+        host.Tap("Canvas/ScrollView/LevelsHolder/Level1");
+        Require(host.RunUntil(() => host.Scene == SceneNames.Digging, 3), "level 1 did not open");
+        host.RunSeconds(1.5f);
+        LevelOneMoves.DigEveryBone(host);
+        host.RunSeconds(0.5f);
+        host.Tap("Canvas/NextHolder/NextButton");
+        Require(host.RunUntil(() => host.Scene == SceneNames.Puzzle, 3), "the puzzle did not open");
+        host.RunSeconds(1.5f);
+        LevelOneMoves.PlaceEveryBone(host);
+        host.RunSeconds(3.5f);
+        host.Tap("Canvas/NextHolder/NextButton");
+        Require(host.RunUntil(() => host.Scene == SceneNames.Map, 3), "the map did not come back");
+        host.RunSeconds(4);
+        Require(GameData.LastCompletedLevel == 1, "level 1 was not completed");
+        return host.Recorder;
+    }
+
+    /// <summary>The last completed level in the saves the replay left behind.</summary>
+    private static int CompletedLevel(string saves)
+    {
+        var game = new FossilFriendsGame(0.2f, SceneTour.Settings);
+        game.ResetStatics();
+        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(Path.Combine(saves, "preferences.json")) }));
+        GameData.GetLevelsData();
+        return GameData.LastCompletedLevel;
+    }
+
+    private static void Require(bool condition, string what)
+    {
+        if (!condition)
+        {
+            throw new InvalidOperationException($"Recording level 1: {what}.");
+        }
+    }
+}
