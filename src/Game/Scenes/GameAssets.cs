@@ -134,7 +134,7 @@ public sealed class GameAssets
 
         Art.Forget(OnlyAtStart.Concat(BigArt.Values.SelectMany(n => n)).Concat(Learned.Values.SelectMany(n => n)).Where(n => !keep.Contains(n) && !KeptBig.Contains(n)));
         var playing = IsLevelScene(scene) ? GameData.SelectedLevel : 0;
-        Art.Forget(Content.Dinosaurs.DinoBook.All.Where(d => d.Number != playing).SelectMany(d => DinoNames(d.Number)));
+        Art.Forget(Enumerable.Range(1, GameData.MaxLevel).Where(n => n != playing).SelectMany(DinoNames));
     }
 
     /// <summary>Notes the full-screen pictures a scene's build asked for (scenes not in the table below learn theirs).</summary>
@@ -149,9 +149,13 @@ public sealed class GameAssets
 
     private static bool IsLevelScene(string scene) => scene is SceneNames.Puzzle || scene.StartsWith("LevelGame", StringComparison.Ordinal);
 
-    private static IEnumerable<string> DinoNames(int number) =>
-        Content.Dinosaurs.DinoBook.All.Where(d => d.Number == number)
-            .SelectMany(d => d.Bones.Select(b => Content.Dinosaurs.DinoSprites.Bone(d.Number, b.Index)).Prepend(Content.Dinosaurs.DinoSprites.Picture(d.Number)));
+    /// <summary>The picture of dinosaur <paramref name="number"/>, its bones and their dirt layers.</summary>
+    private IEnumerable<string> DinoNames(int number)
+    {
+        var picture = Content.Dinosaurs.DinoSprites.Picture(number);
+        var bones = picture + "Bone";
+        return Art.Names.Where(n => n == picture || (n.StartsWith(bones, StringComparison.Ordinal) && n.Length > bones.Length && char.IsDigit(n[bones.Length])));
+    }
 
     private static IEnumerable<string> BigArtOf(string scene) =>
         (BigArt.TryGetValue(scene, out var names) ? names : []).Concat(Learned.TryGetValue(scene, out var more) ? more : []);
@@ -177,6 +181,9 @@ public sealed class GameAssets
         [SceneNames.Home] = [ArtNames.HomeBackdrop],
         [SceneNames.Map] = [ArtNames.MapBackdrop, ArtNames.MapTile1, ArtNames.MapTile2, ArtNames.MapTile3, ArtNames.MapTile4],
         [SceneNames.Digging] = [ArtNames.DigGround],
+        [SceneNames.Cave] = [ArtNames.CaveRock],
+        [SceneNames.Cleaning] = [ArtNames.CleaningTable],
+        [SceneNames.Fishing] = [ArtNames.FishingBackdrop],
         [SceneNames.Puzzle] = [ArtNames.PuzzleBackground],
     }, StringComparer.Ordinal);
 

@@ -19,29 +19,18 @@ public sealed class AllLevelsTests
         var host = GameHost.AtHome(prefs, LevelPlay.NoAds);
         host.Tap("Canvas/PlayHolder/ButtonPlay");
         host.RunSeconds(3.5f);
-        var skipped = new List<int>();
         for (var level = 1; level <= GameData.MaxLevel; level++)
         {
             Assert.Equal("Map", host.Scene);
             Assert.True(GameData.IsPlayable(level), $"level {level} is not playable ({GameData.LastUnlockedLevel} unlocked, {GameData.LastCompletedLevel} completed)");
             var stage = SceneNames.Stage(level);
-            if (host.World.Scenes.Exists(stage) && StageMoves.ByScene.TryGetValue(stage, out var moves))
-            {
-                host.Tap($"Canvas/ScrollView/LevelsHolder/Level{level}");
-                Assert.True(host.RunUntil(() => host.Scene == stage, 4), $"level {level}: still in {host.Scene}, not in {stage}");
-                Assert.Equal(level, GameData.SelectedLevel);
-                host.RunSeconds(1.6f);
-                moves(host);
-                Assert.True(host.RunUntil(() => host.Scene == SceneNames.Puzzle, 6), $"level {level}: the stage never led to the puzzle");
-            }
-            else
-            {
-                // Stand-in until this stage kind is built: straight to the level's puzzle.
-                skipped.Add(level);
-                GameData.SelectedLevel = level;
-                host.World.Scenes.LoadScene(SceneNames.Puzzle);
-                host.RunFrames(2);
-            }
+            var moves = StageMoves.ByScene[stage];
+            host.Tap($"Canvas/ScrollView/LevelsHolder/Level{level}");
+            Assert.True(host.RunUntil(() => host.Scene == stage, 4), $"level {level}: still in {host.Scene}, not in {stage}");
+            Assert.Equal(level, GameData.SelectedLevel);
+            host.RunSeconds(1.6f);
+            moves(host);
+            Assert.True(host.RunUntil(() => host.Scene == SceneNames.Puzzle, 6), $"level {level}: the stage never led to the puzzle");
 
             host.RunSeconds(1.5f);
             StageMoves.Puzzle(host);
@@ -62,7 +51,5 @@ public sealed class AllLevelsTests
         GameData.GetLevelsData();
         Assert.Equal((20, 20), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
         Assert.Contains("Data1", prefs.Saved!.Texts.Keys);
-        // Only the kinds still being built may have been stood in for.
-        Assert.All(skipped, n => Assert.Contains(SceneNames.Stage(n), new[] { SceneNames.Cave, SceneNames.Cleaning }));
     }
 }

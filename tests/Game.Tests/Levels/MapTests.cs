@@ -186,20 +186,17 @@ public sealed class MapTests
         Assert.InRange(loads[0].T - t0, 1.45f, 1.6f);
     }
 
-    [Fact]
-    public void A_playable_level_whose_stage_is_not_built_says_coming_soon_and_the_map_stays_usable()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_kind_of_stage_opens_from_the_map_and_none_says_coming_soon(int level)
     {
-        // Level 3's stage (the cleaning) is not built on this branch; level 2's cave is.
-        var host = MapWith(4, 2);
-        host.Tap($"{Holder}/Level3");
-        Assert.NotNull(host.Find($"{Holder}/ComingSoon"));
-        host.RunSeconds(2.5f);
-        Assert.Equal("Map", host.Scene);
+        var host = MapWith(4, 3);
+        host.Tap($"{Holder}/Level{level}");
         Assert.Null(host.Find($"{Holder}/ComingSoon"));
-        Assert.False(BlockClicks.Instance!.IsBlocking);
-        host.Tap($"{Holder}/Level1");
-        host.RunSeconds(2);
-        Assert.Equal("LevelGame1", host.Scene);
+        Assert.True(host.RunUntil(() => host.Scene == $"LevelGame{level}", 3));
     }
 
     [Theory]

@@ -15,6 +15,8 @@ internal static class StageMoves
     public static IReadOnlyDictionary<string, Action<HeadlessHost>> ByScene { get; } = new Dictionary<string, Action<HeadlessHost>>
     {
         [SceneNames.Digging] = Dig,
+        [SceneNames.Cave] = Search,
+        [SceneNames.Cleaning] = Clean,
         [SceneNames.Fishing] = Fish,
     };
 
@@ -30,6 +32,22 @@ internal static class StageMoves
             }
         }
 
+        host.RunSeconds(0.5f);
+        host.Tap("Canvas/NextHolder/NextButton");
+    }
+
+    /// <summary>The light shone on every bone and each one tapped, then Next.</summary>
+    public static void Search(HeadlessHost host)
+    {
+        LevelTwoMoves.FindEveryBone(host);
+        host.RunSeconds(0.5f);
+        host.Tap("Canvas/NextHolder/NextButton");
+    }
+
+    /// <summary>Every bone dragged to the plate and cleaned with the four tools, then Next.</summary>
+    public static void Clean(HeadlessHost host)
+    {
+        LevelThreeMoves.CleanEveryBone(host);
         host.RunSeconds(0.5f);
         host.Tap("Canvas/NextHolder/NextButton");
     }
