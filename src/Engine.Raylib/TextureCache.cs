@@ -63,6 +63,7 @@ internal sealed class TextureCache : IDisposable
             letGo = 0;
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            NativeHeap.Trim();
         }
 
         var releases = Texture.ReleaseCount;
@@ -170,4 +171,34 @@ internal sealed class TextureCache : IDisposable
     }
 
     private readonly record struct Entry(WeakReference<Texture> Owner, Texture2D Gpu);
+}
+
+/// <summary>
+/// Gives the C heap's free pages back to the system. Software OpenGL keeps textures in ordinary
+/// memory, and glibc keeps what a freed texture held for the process unless asked to return it.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private static bool unavailable = !OperatingSystem.IsLinux();
+
+    public static void Trim()
+    {
+        if (unavailable)
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl, say): nothing to ask.
+            unavailable = true;
+        }
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 }

@@ -1,4 +1,3 @@
-using FossilFriends.Content;
 using FossilFriends.Engine;
 
 namespace FossilFriends.Game;
@@ -20,12 +19,13 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
     /// <summary>Repaints the sprites on show when the window's density step changes; null at a fixed density.</summary>
     public DensityFollower? Follower { get; private set; }
 
-    private Task<ArtCatalogue>? ahead;
+    private Task<GameAssets>? ahead;
+    private Task? aheadWarmUp;
 
     /// <summary>
-    /// Starts painting the intro's sprites for a window of that height before the window opens, so
-    /// that opening it (a few hundred milliseconds) and painting overlap. If the window opens at
-    /// another density, that painting is simply let go.
+    /// Starts painting for a window of that height before the window opens, so that opening it (a
+    /// few hundred milliseconds) and painting overlap: the intro's sprites, then the warm-up. If the
+    /// window opens at another density, that painting is simply let go.
     /// </summary>
     public void PaintAhead(int windowHeight)
     {
@@ -33,10 +33,11 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         var paintAt = density ?? DensityFor(windowHeight);
         ahead = Task.Run(() =>
         {
-            var art = GameAssets.CatalogueFor(paintAt);
-            art.Preload(IntroSceneBuilder.Sprites);
-            return art;
+            var assets = GameAssets.For(paintAt);
+            assets.Art.Preload(IntroSceneBuilder.Sprites);
+            return assets;
         });
+        aheadWarmUp = ahead.ContinueWith(t => t.Result.WarmUpAsync(), TaskScheduler.Default).Unwrap();
     }
 
     public void ResetStatics()
@@ -76,23 +77,32 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         GameServices.Notifier = notifier ?? new GameServices.NullNotifier();
         GameServices.Pinger = pinger ?? new SystemPinger();
         GameData.RunLog = world.Log;
-        var assets = GameAssets.For(density ?? DensityFor(world.Screen.Height));
-        Assets = assets;
-        ahead?.ContinueWith(
-            early =>
+        var paintAt = GameAssets.Rounded(density ?? DensityFor(world.Screen.Height));
+        GameAssets assets;
+        if (ahead is not null && aheadWarmUp is not null && ahead.Wait(Timeout.Infinite) && ahead.Result.Art.Density == paintAt)
+        {
+            // Painted ahead for the very size the window opened at: the intro is ready, the warm-up under way.
+            assets = ahead.Result;
+            WarmUp = aheadWarmUp;
+        }
+        else
+        {
+            if (ahead?.Result is { } early)
             {
-                if (early.IsCompletedSuccessfully && !ReferenceEquals(early.Result, assets.Art))
-                {
-                    GameAssets.Forget(early.Result);
-                }
-            },
-            TaskScheduler.Default);
+                // The window opened at another density: what was painted for the guess goes once done.
+                aheadWarmUp?.ContinueWith(_ => GameAssets.Forget(early.Art), TaskScheduler.Default);
+            }
 
+            assets = GameAssets.For(paintAt);
+
+            // The intro needs only its own few sprites; everything else is painted while it plays.
+            assets.Art.Preload(IntroSceneBuilder.Sprites);
+            WarmUp = assets.WarmUpAsync();
+        }
+
+        Assets = assets;
         ahead = null;
-
-        // The intro needs only its own few sprites; everything else is painted while it plays.
-        assets.Art.Preload(IntroSceneBuilder.Sprites);
-        WarmUp = assets.WarmUpAsync();
+        aheadWarmUp = null;
         if (density is null)
         {
             var follower = world.CreateObject(nameof(DensityFollower));

@@ -83,15 +83,17 @@ public sealed class GameAssets
     {
         // Leave a core to the frame loop, so the intro and the loading bar keep their pace meanwhile.
         var options = PaintingOptions();
-        Parallel.ForEach(SplashSceneBuilder.Sprites, options, n => Art.Get(n));
+        Parallel.ForEach(SplashSceneBuilder.Sprites.Concat(RunServices.Sprites), options, n => Art.Get(n));
+
+        // The splash also starts the sound service, which takes every clip.
+        Parallel.ForEach(Sounds.Names, options, n => Sounds.Get(n));
 
         // The twenty dinosaurs are painted when their level is chosen (seven sprites, a few tens of
         // milliseconds); the intro's and the splash's are done or under way.
         var first = BigArtOf(SceneNames.Home).Concat(BigArtOf(SceneNames.Map)).Concat(KeptBig).ToHashSet(StringComparer.Ordinal);
         var work = Art.Names.Where(n => !n.StartsWith("Dino", StringComparison.Ordinal) && !OnlyAtStart.Contains(n) && (!IsBig(n) || first.Contains(n)))
-            .Select(n => (Action)(() => Art.Get(n)))
-            .Concat(Sounds.Names.Select(n => (Action)(() => Sounds.Get(n))));
-        Parallel.ForEach(work, options, job => job());
+            .ToArray();
+        Parallel.ForEach(work, options, n => Art.Get(n));
     });
 
     /// <summary>

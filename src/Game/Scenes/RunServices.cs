@@ -15,6 +15,13 @@ internal static class RunServices
     /// <summary>The touch sparkle: over the curtain and the ads, under the parental gate.</summary>
     public const int TouchSortingOrder = 150;
 
+    /// <summary>What the run-long objects show (the curtain, the ad screens, the gate, the notices), painted early.</summary>
+    public static readonly string[] Sprites =
+    [
+        ArtNames.Curtain, ArtNames.AdLoadingBackground, ArtNames.ParentalGatePanel, ArtNames.LoadingBarThinFrame, ArtNames.LoadingBarThinFill,
+        ArtNames.White, ArtNames.Glow, ArtNames.NoButton, ArtNames.NoticeBar,
+    ];
+
     public static void Create(World world, GameAssets assets)
     {
         world.CreateObject("GlobalVariables").AddComponent<GlobalVariables>();
