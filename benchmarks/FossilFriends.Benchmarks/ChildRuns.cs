@@ -7,7 +7,11 @@ using FossilFriends.Game;
 namespace FossilFriends.Benchmarks;
 
 /// <summary>What a run of the game (or of the hello window) said about itself in its log.</summary>
-internal sealed record RunFigures(double? FirstFrameSinceStart, double? FirstFrameSinceWindow, double? HomeReady, long? PeakMiB, int? ScreenWidth, int? ScreenHeight, double WallSeconds);
+internal sealed record RunFigures(double? FirstFrameSinceStart, double? FirstFrameSinceWindow, double? HomeReady, long? PeakMiB, int? ScreenWidth, int? ScreenHeight, double WallSeconds)
+{
+    /// <summary>Window open to the home screen's first frame (its touches go through a second later).</summary>
+    public double? HomeShown { get; init; }
+}
 
 /// <summary>Starts the game's built program or this benchmark again as a fresh process, and reads its log.</summary>
 internal static partial class ChildRuns
@@ -76,6 +80,7 @@ internal static partial class ChildRuns
 
         var first = FirstFrame().Match(log);
         var home = HomeReady().Match(log);
+        var shown = HomeShown().Match(log);
         var peak = Peak().Match(log);
         var screen = Screen().Match(log);
         return new RunFigures(
@@ -85,7 +90,10 @@ internal static partial class ChildRuns
             peak.Success ? long.Parse(peak.Groups[1].Value, CultureInfo.InvariantCulture) : null,
             screen.Success ? int.Parse(screen.Groups[1].Value, CultureInfo.InvariantCulture) : null,
             screen.Success ? int.Parse(screen.Groups[2].Value, CultureInfo.InvariantCulture) : null,
-            wall);
+            wall)
+        {
+            HomeShown = shown.Success ? Number(shown.Groups[1].Value) : null,
+        };
     }
 
     private static void Append(StringBuilder output, string? line)
@@ -108,6 +116,9 @@ internal static partial class ChildRuns
 
     [GeneratedRegex(@"moment: home-ready at frame \d+, ([\d.]+) s after the window opened")]
     private static partial Regex HomeReady();
+
+    [GeneratedRegex(@"shown: HomeScene at frame \d+, ([\d.]+) s after the window opened")]
+    private static partial Regex HomeShown();
 
     [GeneratedRegex(@"memory: peak (\d+) MiB")]
     private static partial Regex Peak();

@@ -4,7 +4,7 @@ namespace FossilFriends.Benchmarks;
 
 /// <summary>
 /// Fresh processes, taking turns: the hello window and the game's built program (quitting as soon as
-/// the home screen is ready). Medians of the start-up times and the peak memory, and game ÷ hello.
+/// the home screen is ready), both on the real clock as a child sees them. Medians of the start-up times and the peak memory, and game ÷ hello.
 /// </summary>
 public static class StartupBench
 {
@@ -51,7 +51,7 @@ public static class StartupBench
                 }
 
                 var saves = ChildRuns.FreshSaves();
-                ours.Add(ChildRuns.Game(game, saves, TimeSpan.FromSeconds(60), "--size", $"{w}x{h}", "--fixed-step", "--uncapped", "--quit-at-moment", "home-ready"));
+                ours.Add(ChildRuns.Game(game, saves, TimeSpan.FromSeconds(60), "--size", $"{w}x{h}", "--quit-at-moment", "home-ready"));
                 Directory.Delete(saves, recursive: true);
             }
 
@@ -63,6 +63,7 @@ public static class StartupBench
             var size = $"{w}x{h}";
             Row(size, "process start -> first frame (s)", hello, ours, f => f.FirstFrameSinceStart, "0.000");
             Row("", "window open -> first frame (s)", hello, ours, f => f.FirstFrameSinceWindow, "0.000");
+            Row("", "window open -> home shown (s)", hello, ours, f => f.HomeShown, "0.000");
             Row("", "window open -> home ready (s)", hello, ours, f => f.HomeReady, "0.000");
             Row("", "peak memory (MiB)", hello, ours, f => f.PeakMiB, "0");
         }

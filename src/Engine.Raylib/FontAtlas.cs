@@ -11,50 +11,141 @@ internal sealed class FontAtlas : IDisposable
 {
     private const int BaseSize = 96;
 
+    // raylib's own padding around each glyph in the atlas (FONT_TTF_DEFAULT_CHARS_PADDING).
+    private const int GlyphPadding = 4;
+
     private readonly Dictionary<int, float> advances = [];
-    private readonly bool ownsFont;
+    private readonly Log log;
+    private Task<Prepared?>? preparing;
+    private bool ownsFont;
     private RlFont font;
 
-    private FontAtlas(RlFont font, bool ownsFont, string name)
+    private FontAtlas(Task<Prepared?> preparing, Log log)
     {
-        this.font = font;
-        this.ownsFont = ownsFont;
-        Name = name;
-        Premultiply();
+        this.preparing = preparing;
+        this.log = log;
+        Name = "";
     }
 
-    public string Name { get; }
+    public string Name { get; private set; }
 
     /// <summary>Extra pixels between letters per pixel of font size (the bitmap fallback needs some).</summary>
-    private float Tracking => ownsFont ? 0f : 0.1f;
+    private float Tracking => Ready().ownsFont ? 0f : 0.1f;
 
-    public static FontAtlas Load(Log log)
+    /// <summary>
+    /// Starts finding and rasterising the font on a worker thread (a quarter of a second, and the
+    /// first screens show no text); the atlas is uploaded on the main thread when text is first
+    /// measured or drawn.
+    /// </summary>
+    public static FontAtlas Load(Log log) => new(Task.Run(() => Prepare(log)), log);
+
+    /// <summary>Finds the font and makes its atlas in memory: no OpenGL here, so it can run on any thread.</summary>
+    private static unsafe Prepared? Prepare(Log log)
     {
         var file = SystemFontFinder.Find(log);
-        if (file is not null)
-        {
-            var codepoints = Codepoints();
-            var loaded = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
-            if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0 && loaded.BaseSize == BaseSize)
-            {
-                log.Info($"font: {file} ({loaded.GlyphCount} glyphs, atlas {loaded.Texture.Width}x{loaded.Texture.Height})");
-                return new FontAtlas(loaded, ownsFont: true, Path.GetFileName(file));
-            }
-
-            Raylib.UnloadFont(loaded);
-            log.Warning($"could not load font {file}; using the built-in font");
-        }
-        else
+        if (file is null)
         {
             log.Warning("no TrueType font found through fontconfig; using the built-in font");
+            return null;
         }
 
-        return new FontAtlas(Raylib.GetFontDefault(), ownsFont: false, "raylib default");
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"could not read font {file} ({e.Message}); using the built-in font");
+            return null;
+        }
+
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, c, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            log.Warning($"could not load font {file}; using the built-in font");
+            return null;
+        }
+
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        if (atlas.Data is null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            log.Warning($"could not make an atlas of font {file}; using the built-in font");
+            return null;
+        }
+
+        // Premultiplied, as the sprites are, so text shares their blend mode (and their batch).
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref atlas);
+        return new Prepared(file, glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>The font, uploaded: waits for the worker the first time (it is long done by then).</summary>
+    private unsafe FontAtlas Ready()
+    {
+        if (preparing is null)
+        {
+            return this;
+        }
+
+        Prepared? prepared = null;
+        try
+        {
+            prepared = preparing.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            log.Warning($"could not load the font ({e.Message}); using the built-in font");
+        }
+
+        preparing = null;
+        if (prepared is { } p)
+        {
+            var texture = Raylib.LoadTextureFromImage(p.Atlas);
+            Raylib.UnloadImage(p.Atlas);
+            if (texture.Id != 0)
+            {
+                font = new RlFont
+                {
+                    BaseSize = BaseSize,
+                    GlyphCount = p.Count,
+                    GlyphPadding = GlyphPadding,
+                    Texture = texture,
+                    Recs = p.Recs,
+                    Glyphs = p.Glyphs,
+                };
+                ownsFont = true;
+                Name = Path.GetFileName(p.File);
+                Finish(font.Texture);
+                log.Info($"font: {p.File} ({p.Count} glyphs, atlas {texture.Width}x{texture.Height})");
+                return this;
+            }
+
+            Raylib.UnloadFontData(p.Glyphs, p.Count);
+            Raylib.MemFree(p.Recs);
+            log.Warning($"could not upload the atlas of font {p.File}; using the built-in font");
+        }
+
+        font = Raylib.GetFontDefault();
+        ownsFont = false;
+        Name = "raylib default";
+        Premultiply();
+        return this;
     }
 
     /// <summary>Width in pixels of <paramref name="text"/> drawn at <paramref name="size"/> pixels.</summary>
     public float Measure(ReadOnlySpan<char> text, float size)
     {
+        Ready();
         var width = 0f;
         var count = 0;
         foreach (var rune in text.EnumerateRunes())
@@ -68,6 +159,7 @@ internal sealed class FontAtlas : IDisposable
 
     public void Draw(string line, Vector2 position, float size, RlColor tint)
     {
+        Ready();
         var x = position.X;
         var scale = size / font.BaseSize;
         foreach (var rune in line.EnumerateRunes())
@@ -83,6 +175,7 @@ internal sealed class FontAtlas : IDisposable
 
     public void Dispose()
     {
+        Ready();
         if (ownsFont)
         {
             Raylib.UnloadFont(font);
@@ -114,15 +207,30 @@ internal sealed class FontAtlas : IDisposable
         Raylib.ImageAlphaPremultiply(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (ownsFont)
-        {
-            Raylib.UnloadTexture(font.Texture);
-        }
+        Finish(texture);
+    }
 
+    /// <summary>Smooth when drawn small, and no bleeding from the atlas's far edge.</summary>
+    private void Finish(Texture2D texture)
+    {
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         font.Texture = texture;
+    }
+
+    /// <summary>A rasterised font waiting for its upload: raylib's own glyph tables and the atlas image.</summary>
+    private sealed unsafe class Prepared(string file, GlyphInfo* glyphs, Rectangle* recs, int count, RlImage atlas)
+    {
+        public string File { get; } = file;
+
+        public GlyphInfo* Glyphs { get; } = glyphs;
+
+        public Rectangle* Recs { get; } = recs;
+
+        public int Count { get; } = count;
+
+        public RlImage Atlas { get; } = atlas;
     }
 
     /// <summary>Printable ASCII, Latin-1 and the typographic punctuation names and captions use.</summary>

@@ -55,17 +55,7 @@ internal sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         lastTexture = null;
-        if (letGo >= CompactAfterBytes)
-        {
-            // Pictures are big arrays on the large-object heap, which is not compacted on its own: a
-            // scene's worth of them let go is returned to the system now (a few milliseconds, mostly
-            // while the curtain is closed, as that is when scenes change) rather than left resident.
-            letGo = 0;
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-            NativeHeap.Trim();
-        }
-
+        CompactIfDue();
         var releases = Texture.ReleaseCount;
         if (releases != seenReleases)
         {
@@ -97,6 +87,22 @@ internal sealed class TextureCache : IDisposable
 
         entries.Clear();
         lastTexture = null;
+    }
+
+    private void CompactIfDue()
+    {
+        if (letGo < CompactAfterBytes)
+        {
+            return;
+        }
+
+        // Pictures are big arrays on the large-object heap, which is not compacted on its own: a
+        // scene's worth of them let go is returned to the system now (a few milliseconds, mostly
+        // while the curtain is closed, as that is when scenes change) rather than left resident.
+        letGo = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>
@@ -152,6 +158,10 @@ internal sealed class TextureCache : IDisposable
         if (texture.DropPixels())
         {
             letGo += (long)texture.Width * texture.Height * 4;
+
+            // At once, not at the end of the frame: a scene's first frame uploads all its pictures,
+            // and each one's CPU copy should be gone before the next one's GPU copy is made.
+            CompactIfDue();
         }
 
         // Repeat (raylib's default) would bleed the opposite edge into filtered borders.

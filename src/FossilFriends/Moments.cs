@@ -21,11 +21,25 @@ internal sealed class Moments : IDisposable
         this.world = world;
         this.sinceWindowOpened = sinceWindowOpened;
         LevelTransition.SceneReady += OnSceneReady;
+        world.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     public bool Came(string name) => come.Contains(name);
 
-    public void Dispose() => LevelTransition.SceneReady -= OnSceneReady;
+    public void Dispose()
+    {
+        LevelTransition.SceneReady -= OnSceneReady;
+        world.Scenes.SceneLoaded -= OnSceneLoaded;
+    }
+
+    // When the home screen first comes on screen (touches go through a second later, at home-ready).
+    private void OnSceneLoaded(string scene)
+    {
+        if (scene == SceneNames.Home && come.Add("home-shown"))
+        {
+            world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"shown: {scene} at frame {world.Time.FrameCount}, {sinceWindowOpened():0.000} s after the window opened"));
+        }
+    }
 
     private static string? NameFor(string scene) => scene switch
     {

@@ -35,8 +35,38 @@ public sealed class ArtCatalogue
             throw new KeyNotFoundException($"There is no sprite named '{name}'.");
         }
 
-        return sprites.GetOrAdd(name, _ => new Lazy<Sprite>(() => recipe.Paint(Density), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        return sprites.GetOrAdd(name, _ => new Lazy<Sprite>(() => PaintBounded(recipe), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
+
+    /// <summary>
+    /// Paints a recipe; a big one waits its turn. A full-screen picture needs its own bitmap and, for
+    /// its soft shadows and glows, a layer or two as big again while it is painted: a dozen of them
+    /// at once would hold a gigabyte at 4K for a moment. Two at a time keep the cores busy with the
+    /// small ones meanwhile.
+    /// </summary>
+    private Sprite PaintBounded(ArtRecipe recipe)
+    {
+        var pixels = (double)recipe.Size.X * recipe.Size.Y * Density * Density;
+        if (pixels < BigPicturePixels)
+        {
+            return recipe.Paint(Density);
+        }
+
+        BigPaintings.Wait();
+        try
+        {
+            return recipe.Paint(Density);
+        }
+        finally
+        {
+            BigPaintings.Release();
+        }
+    }
+
+    /// <summary>A third of a 1080p screen (a panel or backdrop) and up.</summary>
+    private const double BigPicturePixels = 1920 * 1080 / 3.0;
+
+    private static readonly SemaphoreSlim BigPaintings = new(2, 2);
 
     /// <summary>True when this catalogue painted that very sprite object (not just one of its name).</summary>
     public bool Owns(Sprite sprite)

@@ -13,6 +13,7 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 public sealed class Log
 {
     private readonly List<LogEntry> entries = [];
+    private readonly Lock gate = new();
     private readonly TextWriter? writer;
 
     public Log(TextWriter? writer = null) => this.writer = writer;
@@ -32,7 +33,13 @@ public sealed class Log
     /// </summary>
     public event Action<string>? ErrorLogged;
 
-    public bool Contains(string text) => entries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal));
+    public bool Contains(string text)
+    {
+        lock (gate)
+        {
+            return entries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal));
+        }
+    }
 
     private void Write(LogLevel level, string message)
     {
@@ -46,13 +53,17 @@ public sealed class Log
             return;
         }
 
-        // Keep the recent past only: a long session must not grow without bound.
-        if (entries.Count >= 5000)
+        // Workers that paint or load in the background write here too.
+        lock (gate)
         {
-            entries.RemoveRange(0, 1000);
-        }
+            // Keep the recent past only: a long session must not grow without bound.
+            if (entries.Count >= 5000)
+            {
+                entries.RemoveRange(0, 1000);
+            }
 
-        entries.Add(new LogEntry(level, message));
-        writer?.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+            entries.Add(new LogEntry(level, message));
+            writer?.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+        }
     }
 }

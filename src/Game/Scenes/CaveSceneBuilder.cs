@@ -34,7 +34,14 @@ internal static class CaveSceneBuilder
         var cave = camera.SceneObject.AddComponent<LevelGame_Cave>();
         var canvas = SceneKit.Canvas(world);
         canvas.AddComponent<MenuManager>();
-        SceneKit.Backdrop(world, canvas.Transform, assets.Sprite(ArtNames.CaveRock));
+        // The rock is seen only through a window that follows the light (the night covers the rest).
+        var rockSprite = assets.Sprite(ArtNames.CaveRock);
+        var frame = SceneKit.Rect(world, "RockFrame", canvas.Transform, rockSprite.Size);
+        frame.AddComponent<AspectRatioFitter>(f => f.AspectRatio = rockSprite.Size.X / rockSprite.Size.Y);
+        var window = SceneKit.Rect(world, "RockWindow", canvas.Transform, CaveLightArt.HoleSize * CaveLightArt.HoleScale);
+        window.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
+        var rock = SceneKit.Rect(world, "Background", window.Transform, rockSprite.Size);
+        SceneKit.Image(rock, rockSprite);
 
         // Behind everything that can be hit, so a press in the dark still reaches the stage (and pulses the light).
         var floor = SceneKit.Stretched(world, "CaveFloor", canvas.Transform);
@@ -54,6 +61,10 @@ internal static class CaveSceneBuilder
         }
 
         cave.FlashLightObject = Light(world, canvas.Transform, assets, cave);
+        var flashLight = cave.FlashLightObject.GetComponent<FlashLight>()!;
+        flashLight.RockWindow = window.RectTransform;
+        flashLight.Rock = rock.RectTransform;
+        flashLight.RockFrame = frame.RectTransform;
         Glimmers(world, canvas.Transform, assets);
 
         var (layout, slots) = StageKit.SidePanel(world, canvas.Transform, assets, ArtNames.DigSidePanel);

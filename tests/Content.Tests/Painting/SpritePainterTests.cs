@@ -25,6 +25,23 @@ public class SpritePainterTests
         Assert.NotEqual(first.Texture.Pixels, other.Texture.Pixels);
     }
 
+    [Fact]
+    public void A_painted_texture_lets_its_pixels_go_and_paints_the_same_bytes_when_asked_again()
+    {
+        var sprite = SpritePainter.Paint("Confetti", new Vector2(64, 48), 1.5f, Confetti);
+        var before = sprite.Texture.Pixels.ToArray();
+
+        Assert.True(sprite.Texture.DropPixels());
+        Assert.False(sprite.Texture.HasPixels);
+        Assert.Equal(before, sprite.Texture.Pixels);
+        Assert.True(sprite.Texture.HasPixels);
+
+        // A texture made from bare bytes has nothing to paint them again with: it keeps them.
+        var bare = new FossilFriends.Engine.Texture("bare", 1, 1, [1, 2, 3, 4]);
+        Assert.False(bare.DropPixels());
+        Assert.Equal([1, 2, 3, 4], bare.Pixels);
+    }
+
     [Theory]
     [InlineData(1f, 100, 40)]
     [InlineData(2f, 200, 80)]

@@ -172,6 +172,20 @@ public sealed class CaveTests
 
             var centre = host.World.DrawList.ScreenPointOf(light);
             var clear = 1.32f * 210 * height / 1080; // where the hole's night is opaque
+
+            // The rock stays where it is, screen-sized, but is drawn only through a window around the light.
+            var rockAt = frame.Select((c, i) => (c, i)).First(x => x.c.Sprite?.Name == "CaveRock").i;
+            var window = frame.Take(rockAt).Last(c => c.Kind == DrawKind.PushClip);
+            var windowBox = new RectF(window.Position.X, window.Position.Y, window.Size.X, window.Size.Y);
+            var rockBox = Box(frame[rockAt]);
+            Assert.True(rockBox.Width >= width - 1 && rockBox.Height >= height - 1 && rockBox.X <= 0.5f && rockBox.Y <= 0.5f, $"the rock moved: {rockBox}");
+            Assert.True(windowBox.Width <= 640 * 1.2f * height / 1080, $"the window {windowBox} is larger than the light's hole, even pulsing");
+            foreach (var edge in new[] { new Vector2(clear, 0), new Vector2(-clear, 0), new Vector2(0, clear), new Vector2(0, -clear) })
+            {
+                var p = Vector2.Clamp(centre + edge, Vector2.Zero, new Vector2(width - 1, height - 1));
+                Assert.True(windowBox.Contains(p), $"the light at {centre} reaches {p}, outside the rock's window {windowBox}");
+            }
+
             for (var y = 0.5f; y < height; y += height / 40f)
             {
                 for (var x = 0.5f; x < width; x += width / 40f)

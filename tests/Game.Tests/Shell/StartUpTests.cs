@@ -50,6 +50,23 @@ public sealed class StartUpTests
         Assert.InRange(host.Time - splashStart, 1.0f, 1.15f);
     }
 
+    [Fact]
+    public void Only_the_big_pictures_of_the_scene_on_show_and_the_dinosaur_being_played_are_kept()
+    {
+        var art = GameAssets.CatalogueFor(0.2f);
+        var host = Levels.LevelPlay.AtPuzzle(level: 1);
+        Assert.True(art.IsPainted("Dino1Bone1") && art.IsPainted("PuzzleBackground"));
+        Assert.All(["IntroBackground", "SplashBackground", "DigGround", "MapTile1", "HomeBackdrop", "Dino2"], n => Assert.False(art.IsPainted(n), n));
+
+        host.Tap("Canvas/ButtonBack");
+        Assert.True(host.RunUntil(() => host.Scene == "Map", 4));
+        Assert.True(art.IsPainted("MapTile1") && art.IsPainted("MapBackdrop"));
+        Assert.All(["Dino1", "Dino1Bone1", "PuzzleBackground"], n => Assert.False(art.IsPainted(n), n));
+
+        // The curtain and the ad screen can come at any moment: never let go.
+        Assert.True(art.IsPainted("Curtain") && art.IsPainted("AdLoadingBackground"));
+    }
+
     [Theory]
     [InlineData(1 / 60f)]
     [InlineData(1 / 12f)]

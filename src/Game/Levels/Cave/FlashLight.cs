@@ -18,6 +18,15 @@ public sealed class FlashLight : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public float x;
     public float y;
 
+    /// <summary>The window the rock is seen through: it goes with the light, so only the rock under the light is drawn.</summary>
+    public RectTransform? RockWindow;
+
+    /// <summary>The rock itself, inside <see cref="RockWindow"/>, held in place over <see cref="RockFrame"/>.</summary>
+    public RectTransform? Rock;
+
+    /// <summary>An empty rect fitted to the screen as a backdrop is: where the rock belongs.</summary>
+    public RectTransform? RockFrame;
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (bEnableDrag && !bDrag)
@@ -47,7 +56,30 @@ public sealed class FlashLight : Behaviour, IBeginDragHandler, IDragHandler, IEn
         Transform.Position = Vector3.Lerp(Transform.Position, target, 10 * Time.DeltaTime);
     }
 
-    protected override void LateUpdate() => KeepOnScreen();
+    protected override void LateUpdate()
+    {
+        KeepOnScreen();
+        HoldTheRock();
+    }
+
+    /// <summary>
+    /// Moves the rock's window onto the light and the rock back where it belongs: outside the window the
+    /// night hides it anyway, and not drawing it there saves most of a screenful of pixels each frame.
+    /// </summary>
+    internal void HoldTheRock()
+    {
+        if (RockWindow is null || Rock is null || RockFrame is null || Transform is not RectTransform light)
+        {
+            return;
+        }
+
+        RockWindow.Position = light.Position;
+        RockWindow.LocalScale = light.LocalScale;
+        var scale = light.LocalScale.X;
+        Rock.LocalScale = scale > 0 ? new Vector3(1 / scale, 1 / scale, 1) : Vector3.One;
+        Rock.SizeDelta = RockFrame.Rect.Size;
+        Rock.Position = RockFrame.Position;
+    }
 
     /// <summary>Pulls the light's centre back inside the screen (a window made narrower can leave it outside).</summary>
     internal void KeepOnScreen()
