@@ -102,6 +102,9 @@ public sealed class AdsUiManager : Behaviour
 
         SoundManager.Instance?.Play_ButtonClick();
         var target = rew_action_object;
+
+        // Closed before the video is asked for: a video that will not start answers with a dialog of its own.
+        OffAllDialogues();
         if (target is not null && BriskoAds.instance is { } ads)
         {
             ads.rewTargetObject = target;
@@ -113,8 +116,6 @@ public sealed class AdsUiManager : Behaviour
 
             ads.Show_Rewarded_Video_AD();
         }
-
-        OffAllDialogues();
     }
 
     public void ClickOnNoBtn() => PopOut(videoConfirmationDialogue);
