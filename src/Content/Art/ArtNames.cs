@@ -103,7 +103,7 @@ public static class ArtNames
 
     public const string AdLoadingBackground = "AdLoadingBackground";
 
-    /// <summary>460x250 pictures of the rewarded-video dialogs: watch to open, no video yet, no internet.</summary>
+    /// <summary>520x250 pictures of the rewarded-video dialogs: watch to open, no video yet, no internet.</summary>
     public const string RewardWatchPicture = "RewardWatchPicture";
     public const string RewardNoVideoPicture = "RewardNoVideoPicture";
     public const string RewardNoInternetPicture = "RewardNoInternetPicture";

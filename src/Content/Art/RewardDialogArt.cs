@@ -10,7 +10,7 @@ namespace FossilFriends.Content;
 /// </summary>
 public static class RewardDialogArt
 {
-    public static readonly Vector2 Size = new(460, 250);
+    public static readonly Vector2 Size = new(520, 250);
 
     private static readonly SKColor Gold = new(0xF8, 0xCB, 0x5A);
     private static readonly SKColor Slate = Palette.Mix(Palette.Lilac, Palette.SandShadow, 0.55f);
@@ -20,10 +20,11 @@ public static class RewardDialogArt
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(context);
+        var w = context.Width;
         var h = context.Height;
-        Screen(canvas, new SKPoint(h * 0.62f, h * 0.5f), h * 0.42f, Palette.Lilac, sleeping: false);
-        Arrow(canvas, new SKPoint(h * 1.2f, h * 0.52f), h * 0.14f);
-        Padlock(canvas, new SKPoint(context.Width - (h * 0.5f), h * 0.55f), h * 0.34f, open: true);
+        Screen(canvas, new SKPoint(h * 0.5f, h * 0.47f), h * 0.36f, Palette.Lilac, sleeping: false);
+        Arrow(canvas, new SKPoint(w * 0.56f, h * 0.5f), h * 0.12f);
+        Padlock(canvas, new SKPoint(w - (h * 0.38f), h * 0.56f), h * 0.27f, open: true);
     }
 
     /// <summary>The same screen, dimmed and dozing ("z"), with a clock: the video is not ready yet.</summary>
@@ -33,8 +34,8 @@ public static class RewardDialogArt
         ArgumentNullException.ThrowIfNull(context);
         var w = context.Width;
         var h = context.Height;
-        Screen(canvas, new SKPoint(w * 0.42f, h * 0.5f), h * 0.42f, Slate, sleeping: true);
-        Clock(canvas, new SKPoint(w * 0.74f, h * 0.66f), h * 0.26f);
+        Screen(canvas, new SKPoint(w * 0.4f, h * 0.47f), h * 0.38f, Slate, sleeping: true);
+        Clock(canvas, new SKPoint(w * 0.72f, h * 0.68f), h * 0.25f);
     }
 
     /// <summary>The wireless fan in pale blue, crossed out by a red badge: no connection.</summary>
@@ -145,7 +146,7 @@ public static class RewardDialogArt
         canvas.Fill(hole, Palette.Darker(Gold, 0.55f));
 
         // Sparkles: it has just sprung open.
-        foreach (var (dx, dy, size) in new[] { (-1.2f, -0.9f, 0.22f), (1.35f, 0.1f, 0.16f), (-1.25f, 0.75f, 0.13f) })
+        foreach (var (dx, dy, size) in new[] { (-1.15f, -0.85f, 0.22f), (1.12f, 0.1f, 0.16f), (-1.2f, 0.75f, 0.13f) })
         {
             using var star = SymbolShapes.Star(c.X + (dx * r), c.Y + (dy * r), r * size, r * size * 0.42f, 4);
             canvas.Fill(star, Palette.Yellow);

@@ -16,7 +16,7 @@ internal static class RewardDialogsBuilder
     public const string NoAd = "NoAdAvailableDialogue";
     public const string NoInternet = "NoInternetConnectedDialogue";
 
-    public static readonly Vector2 CardSize = new(960, 660);
+    public static readonly Vector2 CardSize = new(960, 720);
 
     private static readonly Color Ink = Color.FromHex("#6B4A2B");
 
@@ -57,8 +57,8 @@ internal static class RewardDialogsBuilder
         SafeArea.Anchor(card);
         var top = CardSize.Y / 2;
         SceneKit.Label(world, "TextHeader", card.Transform, title, 60, new Vector2(CardSize.X - 220, 110), new Vector2(0, top - PopUpArt.TitleCentreFromTop), Color.White);
-        SceneKit.Sprite(world, "Picture", card.Transform, assets.Sprite(picture), new Vector2(0, top - PopUpArt.MessageTop - 140));
-        var text = SceneKit.Label(world, "TextMessage", card.Transform, message, 42, new Vector2(CardSize.X - 180, 110), new Vector2(0, -top + 175), Ink);
+        SceneKit.Sprite(world, "Picture", card.Transform, assets.Sprite(picture), new Vector2(0, top - PopUpArt.MessageTop - 145));
+        var text = SceneKit.Label(world, "TextMessage", card.Transform, message, 42, new Vector2(CardSize.X - 180, 100), new Vector2(0, -top + 165), Ink);
         text.RaycastTarget = false;
 
         // The answers straddle the card's lower edge, big and apart, like the other pop-ups' buttons.
