@@ -48,6 +48,14 @@ public sealed class AdsUiManager : Behaviour
     public void ShowNOAdAvaialableDialogue()
     {
         OffAllDialogues();
+
+        // With ads switched off no video ever comes, whatever the line does.
+        if (AdsManager.instance is { adsEnabled: false })
+        {
+            PopIn(noAdAvailableDialogue);
+            return;
+        }
+
         if (!(Reachability ?? AdsManager.instance?.Reachability)?.IsInternetReachable ?? false)
         {
             ShowNoInternetAvailableDialogue();

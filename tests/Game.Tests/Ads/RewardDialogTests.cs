@@ -17,11 +17,13 @@ public sealed class RewardDialogTests
     [InlineData(true, true, -1, NoInternet, 1)]  // a connection, but the ping gets no answer
     [InlineData(true, true, 300, NoInternet, 1)] // an answer too slow to count
     [InlineData(true, false, 20, NoInternet, 0)] // no connection at all: no ping is sent
-    public void The_video_button_opens_the_dialog_for_its_case(bool failToLoad, bool reachable, int pingMs, string expected, int pings)
+    [InlineData(false, true, -1, NoAd, 0, "off")] // ads switched off: no video will ever come, the line is not the reason
+    public void The_video_button_opens_the_dialog_for_its_case(bool failToLoad, bool reachable, int pingMs, string expected, int pings, string ads = "on")
     {
         var pinger = new FakePinger(pingMs);
-        var host = AtUnlockPanel(new GameSettings { AdFailToLoad = failToLoad }, reachable: reachable, pinger: pinger, waitForVideo: !failToLoad);
-        Assert.Equal(!failToLoad, BriskoAds.instance!.isRewardedVideoLoaded());
+        var loads = !failToLoad && ads == "on";
+        var host = AtUnlockPanel(new GameSettings { AdFailToLoad = failToLoad, Ads = ads }, reachable: reachable, pinger: pinger, waitForVideo: loads);
+        Assert.Equal(loads, BriskoAds.instance!.isRewardedVideoLoaded());
         var clicks = host.Plays("ButtonClick");
 
         host.TapVideoButton();
