@@ -51,6 +51,11 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Rate.ResetStatics();
         MapScript.ResetStatics();
         MiniGameManager.ResetStatics();
+        CanvasInPenguins.ResetStatics();
+        ButtonsScript.ResetStatics();
+        SoundManagerMiniGames.ResetStatics();
+        JumpingAnimalPlatform.ResetStatics();
+        AspectChangeScript.ResetStatics();
         BriskoAds.ResetStatics();
         GameData.ResetStatics();
         EscapeButtonManager.ResetStatics();
