@@ -14,6 +14,8 @@ public sealed class ButtonsScript : Behaviour
 
     private static ButtonsScript? instance;
 
+    private int pressFrame = -1;
+
     public SceneObject? mouseDownObject;
     public SceneObject? mouseUpObject;
     public SceneObject? tutorialHolder;
@@ -139,16 +141,33 @@ public sealed class ButtonsScript : Behaviour
         CheckConnection();
     }
 
-    protected override void Update()
+    /// <summary>
+    /// The object pressed in this frame (none without a press), taken once a frame whoever asks
+    /// first: the game scripts' updates and this one run in no set order.
+    /// </summary>
+    public SceneObject? PressedThisFrame()
     {
-        if (Input.GetMouseButtonDown(0))
+        if (!Input.GetMouseButtonDown(0))
         {
+            return null;
+        }
+
+        if (pressFrame != Time.FrameCount)
+        {
+            pressFrame = Time.FrameCount;
             mouseDownObject = HitAt(Input.PointerPosition);
             if (mouseDownObject is { Tag: "Button" } pressed)
             {
                 pressed.Transform.LocalScale *= 0.9f;
             }
         }
+
+        return mouseDownObject;
+    }
+
+    protected override void Update()
+    {
+        PressedThisFrame();
 
         if (!Input.GetMouseButtonUp(0))
         {

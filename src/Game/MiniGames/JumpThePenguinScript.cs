@@ -254,7 +254,7 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
             return;
         }
 
-        if (Input.GetMouseButtonDown(0) && buttons.mouseDownObject is { } pressed && pressed.Name.Contains("MoveButton", StringComparison.Ordinal) && isOnTheRoad)
+        if (buttons.PressedThisFrame() is { } pressed && pressed.Name.Contains("MoveButton", StringComparison.Ordinal) && isOnTheRoad)
         {
             isOnTheRoad = false;
             StartCoroutine(movePlayer(pressed.Name.Contains("Left", StringComparison.Ordinal) ? Slot : 2 * Slot));
