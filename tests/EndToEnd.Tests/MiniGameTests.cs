@@ -20,12 +20,14 @@ public sealed class MiniGameTests : IClassFixture<XvfbDisplayFixture>
 
     public MiniGameTests(XvfbDisplayFixture fixture) => display = fixture.Display;
 
-    [Fact]
-    public void A_child_plays_the_jump_game_from_the_map_reaches_the_goal_and_finds_level_five_open_on_the_map()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 450)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void A_child_plays_the_jump_game_from_the_map_reaches_the_goal_and_finds_level_five_open_on_the_map(int width, int height)
     {
-        const int width = 1280;
-        const int height = 720;
-        var dir = GameProcess.ArtefactFolder("minigame");
+        var dir = GameProcess.ArtefactFolder(width == 1280 ? "minigame" : $"minigame-{width}x{height}");
         var prefsFile = Path.Combine(dir, "preferences.json");
         WriteProgress(prefsFile);
         var start = Path.Combine(dir, "start-preferences.json");

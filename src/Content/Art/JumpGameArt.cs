@@ -104,21 +104,34 @@ public static class JumpGameArt
         ArgumentNullException.ThrowIfNull(context);
         var w = context.Width;
         var h = context.Height;
-        using var b = new SKPathBuilder();
-        b.MoveTo(0, h);
         const int Waves = 12;
+        using var b = new SKPathBuilder();
+        using var crest = new SKPathBuilder();
+        b.MoveTo(0, h);
         for (var i = 0; i <= Waves * 8; i++)
         {
             var x = w * i / (Waves * 8f);
             var y = 26 + (10 * MathF.Sin(x / w * Waves * 2 * MathF.PI));
             b.LineTo(x, y);
+            if (i == 0)
+            {
+                crest.MoveTo(x, y);
+            }
+            else
+            {
+                crest.LineTo(x, y);
+            }
         }
 
         b.LineTo(w, h);
         b.Close();
         using var sea = b.Detach();
         canvas.FillVertical(sea, Palette.Mix(Sea, Palette.SkyLight, 0.35f), SeaDeep);
-        canvas.Outline(sea, 6, Palette.Fade(Snow, 0.85f));
+
+        // Only the crest gets a line: the strip's sides meet the next strip's without a seam.
+        using var top = crest.Detach();
+        using var foam = Paints.Stroke(Palette.Fade(Snow, 0.85f), 6);
+        canvas.DrawPath(top, foam);
         using var glint = Paints.Stroke(Palette.Fade(Snow, 0.45f), 7);
         for (var i = 0; i < 14; i++)
         {
@@ -131,32 +144,49 @@ public static class JumpGameArt
     /// <summary>One of the four platforms: 0 ice, 1 snowy rock, 2 sandstone, 3 mossy stone.</summary>
     public static Action<SKCanvas, PaintContext> Platform(int kind) => (canvas, context) => PaintPlatform(canvas, context, kind);
 
-    /// <summary>Cracks over a platform, drawn on their own so that they can fade in before it crumbles.</summary>
+    /// <summary>
+    /// Cracks over a platform, drawn on their own so that they can fade in before it crumbles: a
+    /// jagged split from the top with branches, and chips knocked out of the crown's edges.
+    /// </summary>
     public static void PaintCracks(SKCanvas canvas, PaintContext context)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(context);
         var w = context.Width;
+        var top = PlatformSurface - 4;
         using var b = new SKPathBuilder();
-        b.MoveTo(w * 0.5f, PlatformSurface - 6);
-        b.LineTo(w * 0.44f, 120);
-        b.LineTo(w * 0.56f, 190);
-        b.LineTo(w * 0.47f, 280);
-        b.MoveTo(w * 0.44f, 120);
-        b.LineTo(w * 0.28f, 165);
-        b.LineTo(w * 0.2f, 230);
-        b.MoveTo(w * 0.56f, 190);
-        b.LineTo(w * 0.74f, 220);
-        b.LineTo(w * 0.8f, 300);
-        b.MoveTo(w * 0.3f, PlatformSurface);
-        b.LineTo(w * 0.35f, 95);
-        b.MoveTo(w * 0.72f, PlatformSurface);
-        b.LineTo(w * 0.66f, 110);
+        Zigzag(b, (0.52f, top), (0.46f, top + 40), (0.57f, top + 75), (0.49f, top + 115), (0.58f, top + 160), (0.52f, top + 205));
+        Zigzag(b, (0.46f, top + 40), (0.36f, top + 58), (0.3f, top + 95), (0.18f, top + 110));
+        Zigzag(b, (0.57f, top + 75), (0.68f, top + 92), (0.74f, top + 130), (0.85f, top + 145));
+        Zigzag(b, (0.49f, top + 115), (0.4f, top + 140), (0.36f, top + 180));
+        Zigzag(b, (0.2f, top + 6), (0.24f, top + 30), (0.2f, top + 52));
+        Zigzag(b, (0.8f, top + 6), (0.76f, top + 34), (0.81f, top + 58));
         using var crack = b.Detach();
-        using var light = Paints.Stroke(Palette.Fade(Snow, 0.7f), 13);
-        canvas.DrawPath(crack, light);
-        using var dark = Paints.Stroke(new SKColor(0x3A, 0x2C, 0x3E), 7);
+        using var glow = Paints.Stroke(Palette.Fade(Snow, 0.85f), 12);
+        glow.StrokeJoin = SKStrokeJoin.Round;
+        canvas.Save();
+        canvas.Translate(2, 3);
+        canvas.DrawPath(crack, glow);
+        canvas.Restore();
+        using var dark = Paints.Stroke(new SKColor(0x2D, 0x4B, 0x6E), 6);
+        dark.StrokeJoin = SKStrokeJoin.Round;
         canvas.DrawPath(crack, dark);
+
+        // Chips: little notches bitten out of the crown, in the sea's shade.
+        foreach (var (x, y, r) in new[] { (0.12f, top + 16, 16f), (0.9f, top + 20, 14f) })
+        {
+            using var chip = Shapes.Polygon(new SKPoint((w * x) - r, y - r), new SKPoint((w * x) + r, y - (r * 0.4f)), new SKPoint(w * x, y + r));
+            canvas.Sticker(chip, Palette.Mix(SeaDeep, Snow, 0.35f), 4);
+        }
+
+        void Zigzag(SKPathBuilder path, params (float X, float Y)[] points)
+        {
+            path.MoveTo(w * points[0].X, points[0].Y);
+            foreach (var (x, y) in points.Skip(1))
+            {
+                path.LineTo(w * x, y);
+            }
+        }
     }
 
     /// <summary>The penguin chick, facing right: round navy body, cream belly, red scarf, orange beak and feet.</summary>
@@ -248,7 +278,7 @@ public static class JumpGameArt
     public static void Prints(SKCanvas canvas, SKPoint centre, float r, int prints)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        var span = prints == 1 ? r * 0.9f : r * 1.5f;
+        var span = prints == 1 ? r * 0.9f : r * 1.6f;
         using var b = new SKPathBuilder();
         b.MoveTo(centre.X - (span / 2), centre.Y + (r * 0.05f));
         b.QuadTo(centre.X, centre.Y - (r * (prints == 1 ? 0.75f : 0.95f)), centre.X + (span / 2), centre.Y + (r * 0.05f));
@@ -256,30 +286,34 @@ public static class JumpGameArt
         using var dash = Paints.Stroke(Palette.Fade(Palette.White, 0.95f), r * 0.09f);
         dash.PathEffect = SKPathEffect.CreateDash([r * 0.14f, r * 0.12f], 0);
         canvas.DrawPath(arc, dash);
-        var y = centre.Y + (r * 0.42f);
-        var xs = prints == 1 ? new[] { centre.X } : new[] { centre.X - (r * 0.38f), centre.X + (r * 0.38f) };
+        var y = centre.Y + (r * 0.38f);
+        var xs = prints == 1 ? new[] { centre.X } : new[] { centre.X - (r * 0.36f), centre.X + (r * 0.36f) };
         foreach (var x in xs)
         {
-            Footprint(canvas, new SKPoint(x, y), r * 0.34f, Palette.White);
+            Footprint(canvas, new SKPoint(x, y), r * 0.6f, Palette.White);
         }
     }
 
-    /// <summary>A bird's three-toed print: a pad and three toes pointing forward (right).</summary>
+    /// <summary>A bird's three-toed print, walking up the picture: a round pad and three short toes.</summary>
     public static void Footprint(SKCanvas canvas, SKPoint at, float size, SKColor colour)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        using var fill = Paints.Fill(colour);
-        using var shade = Paints.Stroke(Palette.Fade(Palette.Outline, 0.35f), size * 0.09f);
-        using var pad = Shapes.Oval(new SKRect(at.X - (size * 0.42f), at.Y - (size * 0.3f), at.X + (size * 0.12f), at.Y + (size * 0.3f)));
-        canvas.DrawPath(pad, shade);
-        canvas.DrawPath(pad, fill);
-        foreach (var angle in new[] { -38f, 0f, 38f })
+        using var shade = Paints.Stroke(Palette.Fade(Palette.Outline, 0.3f), size * 0.34f);
+        shade.StrokeCap = SKStrokeCap.Round;
+        using var toe = Paints.Stroke(colour, size * 0.22f);
+        toe.StrokeCap = SKStrokeCap.Round;
+        var tips = new[] { -135f, -90f, -45f }.Select(d => d * MathF.PI / 180).Select(a => new SKPoint(at.X + (size * 0.62f * MathF.Cos(a)), at.Y + (size * 0.62f * MathF.Sin(a)))).ToArray();
+        foreach (var tip in tips)
         {
-            var a = angle * MathF.PI / 180;
-            var tip = new SKPoint(at.X + (size * 0.75f * MathF.Cos(a)), at.Y + (size * 0.75f * MathF.Sin(a)));
-            using var toe = Shapes.Bone(new SKPoint(at.X, at.Y), tip, size * 0.2f);
-            canvas.DrawPath(toe, shade);
-            canvas.DrawPath(toe, fill);
+            canvas.DrawLine(at, tip, shade);
+        }
+
+        using var pad = Shapes.Oval(new SKRect(at.X - (size * 0.26f), at.Y - (size * 0.12f), at.X + (size * 0.26f), at.Y + (size * 0.36f)));
+        canvas.DropShadow(pad, 0, size * 0.04f, size * 0.05f);
+        canvas.Fill(pad, colour);
+        foreach (var tip in tips)
+        {
+            canvas.DrawLine(at, tip, toe);
         }
     }
 
@@ -300,8 +334,8 @@ public static class JumpGameArt
         // A pillar, a little wider at the top, with a rounded crown where the animal stands.
         using var pillar = Shapes.SmoothClosed(
         [
-            new SKPoint(w * 0.04f, PlatformSurface + 10), new SKPoint(w * 0.5f, PlatformSurface - 14), new SKPoint(w * 0.96f, PlatformSurface + 10),
-            new SKPoint(w * 0.86f, h * 0.6f), new SKPoint(w * 0.8f, h), new SKPoint(w * 0.2f, h), new SKPoint(w * 0.14f, h * 0.6f),
+            new SKPoint(w * 0.03f, PlatformSurface + 6), new SKPoint(w * 0.5f, PlatformSurface - 14), new SKPoint(w * 0.97f, PlatformSurface + 6),
+            new SKPoint(w * 0.92f, h * 0.45f), new SKPoint(w * 0.86f, h), new SKPoint(w * 0.14f, h), new SKPoint(w * 0.08f, h * 0.45f),
         ]);
         canvas.DropShadow(pillar, 0, 8, 10);
         canvas.FillVertical(pillar, top, low);
@@ -309,18 +343,24 @@ public static class JumpGameArt
         canvas.Outline(pillar, 6, Palette.OutlineFor(low));
         canvas.Inside(pillar, c =>
         {
-            using var line = Paints.Stroke(Palette.Fade(kind == 0 ? Snow : Palette.Darker(low, 0.2f), 0.55f), 5);
-            for (var i = 0; i < 4; i++)
-            {
-                var y = 150 + (i * 70) + context.Range(-10, 10);
-                c.DrawLine(w * context.Range(0.15f, 0.3f), y, w * context.Range(0.45f, 0.6f), y + context.Range(-8, 8), line);
-            }
-
+            // Two faces catch the light differently, so the pillar reads as a chunky block.
+            using var lit = Shapes.Polygon(new SKPoint(w * 0.02f, PlatformSurface), new SKPoint(w * 0.34f, PlatformSurface + 26), new SKPoint(w * 0.28f, h * 0.75f), new SKPoint(w * 0.1f, h * 0.75f));
+            c.Fill(lit, Palette.Fade(Snow, kind == 0 ? 0.4f : 0.22f));
+            using var dim = Shapes.Polygon(new SKPoint(w * 0.68f, PlatformSurface + 26), new SKPoint(w, PlatformSurface), new SKPoint(w * 0.9f, h * 0.75f), new SKPoint(w * 0.74f, h * 0.75f));
+            c.Fill(dim, Palette.Fade(Palette.Darker(low, 0.25f), 0.3f));
             if (kind == 0)
             {
-                // Ice lets light through: a tall soft glint.
-                using var glint = Paints.Fill(Palette.Fade(Snow, 0.5f));
-                c.DrawRoundRect(new SKRect(w * 0.66f, 110, w * 0.74f, 300), 12, 12, glint);
+                using var bubble = Paints.Stroke(Palette.Fade(Snow, 0.7f), 4);
+                c.DrawCircle(w * 0.5f, 170, 10, bubble);
+                c.DrawCircle(w * 0.58f, 205, 6, bubble);
+                c.DrawCircle(w * 0.44f, 232, 7, bubble);
+            }
+            else
+            {
+                for (var i = 0; i < 5; i++)
+                {
+                    Scenery.Pebble(c, w * context.Range(0.3f, 0.7f), context.Range(140, 300), context.Range(8, 14), context.Random, Palette.Darker(top, 0.18f));
+                }
             }
         });
 

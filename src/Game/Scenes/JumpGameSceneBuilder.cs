@@ -15,15 +15,18 @@ internal static class JumpGameSceneBuilder
     public const float CameraSize = 6f;
 
     /// <summary>Height of the platforms' top surface, where the animal stands.</summary>
-    public const float RoadY = -1f;
+    public const float RoadY = -1.6f;
 
-    public const float WaterY = -2.45f;
-    public const float ButtonY = -4.25f;
+    public const float WaterY = -3.05f;
+    public const float ButtonY = -4.45f;
     public const float ButtonRadius = 1.4f;
 
     public static readonly string[] PlatformPaths = ["JumpGame/RoadElement1", "JumpGame/RoadElement2", "JumpGame/RoadElement3", "JumpGame/RoadElement4"];
 
     private const int WaterOrder = 30;
+
+    /// <summary>Background strips are drawn this much wider than painted.</summary>
+    private const float StripStretch = 1.3f;
 
     public static void Build(World world, GameAssets assets)
     {
@@ -80,11 +83,15 @@ internal static class JumpGameSceneBuilder
         var layer = world.CreateObject(name);
         layer.AddComponent<ParallaxLayer>(p => p.follow = follow);
         var s = assets.Sprite(sprite);
-        var width = s.Size.X * SpriteRenderer.WorldUnitsPerCanvasUnit;
+
+        // A piece must be wider than the widest view (16:9): the row moves a piece only once the
+        // camera has passed the last one's middle.
+        var width = s.Size.X * SpriteRenderer.WorldUnitsPerCanvasUnit * StripStretch;
         for (var i = 0; i < 3; i++)
         {
             var piece = world.CreateObject($"{name}{i + 1}", layer.Transform);
             piece.Transform.LocalPosition = new Vector3((i - 1) * (width - 0.1f), y, 0);
+            piece.Transform.LocalScale = new Vector3(StripStretch, 1, 1);
             piece.AddComponent<SpriteRenderer>(r => { r.Sprite = s; r.SortingOrder = order; });
         }
 
@@ -160,7 +167,9 @@ internal static class JumpGameSceneBuilder
         root.Transform.Position = new Vector3(-0.4f, RoadY, 0);
         var pet = world.CreateObject("PetHolder", root.Transform);
         var visible = world.CreateObject("AnimtionHolder", pet.Transform);
-        visible.AddComponent<SpriteRenderer>(r => { r.Sprite = assets.Sprite(ArtNames.JumpGamePenguin); r.SortingOrder = 20; });
+        var look = world.CreateObject("Look", visible.Transform);
+        look.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+        look.AddComponent<SpriteRenderer>(r => { r.Sprite = assets.Sprite(ArtNames.JumpGamePenguin); r.SortingOrder = 20; });
         var body = world.CreateObject("PetSideBody", visible.Transform);
         body.Tag = "Player";
         body.Transform.LocalPosition = new Vector3(AnimEvents2.BodyOffset, 0.25f, 0);
@@ -179,10 +188,10 @@ internal static class JumpGameSceneBuilder
         animator.AddState("Stand", new AnimationClip("Stand", 1.6f, loop: true)
             .Curve("AnimtionHolder", AnimProperty.LocalPositionY, AnimationCurve.Constant(0))
             .Curve("AnimtionHolder", AnimProperty.ScaleY, AnimationCurve.Smooth((0, 1), (0.8f, 1.04f), (1.6f, 1))));
-        Jump(animator, "JumpOneSlot", 4f / JumpThePenguinScript.JumpSpeed, 1.3f, miss: false);
-        Jump(animator, "JumpTwoSlots", 8f / JumpThePenguinScript.JumpSpeed, 2.1f, miss: false);
-        Jump(animator, "JumpOneSlotMiss", 4f / JumpThePenguinScript.JumpSpeed, 1.3f, miss: true);
-        Jump(animator, "JumpTwoSlotsMiss", 8f / JumpThePenguinScript.JumpSpeed, 2.1f, miss: true);
+        Jump(animator, "JumpOneSlot", 4f / JumpThePenguinScript.JumpSpeed, 1.0f, miss: false);
+        Jump(animator, "JumpTwoSlots", 8f / JumpThePenguinScript.JumpSpeed, 1.6f, miss: false);
+        Jump(animator, "JumpOneSlotMiss", 4f / JumpThePenguinScript.JumpSpeed, 1.0f, miss: true);
+        Jump(animator, "JumpTwoSlotsMiss", 8f / JumpThePenguinScript.JumpSpeed, 1.6f, miss: true);
         return root;
     }
 
@@ -285,6 +294,9 @@ internal static class JumpGameSceneBuilder
         card.Type = ImageType.Sliced;
         body.AddComponent<Button>().OnClick.Bind(frame, nameof(MiniGameManager.CloseTutorial));
         SceneKit.Sprite(world, "Picture", body.Transform, assets.Sprite(ArtNames.MiniGameTutorial), new Vector2(0, 40));
+        var header = SceneKit.Rect(world, "HeaderHolder", body.Transform, new Vector2(900, 130), new Vector2(0, -(PopUpArt.TitleCentreFromTop - 65)), new Vector2(0.5f, 1));
+        header.RectTransform!.Pivot = new Vector2(0.5f, 1);
+        SceneKit.Label(world, "TextHeader", header.Transform, "Hop!", 60, Vector2.Zero).RectTransform.Stretch();
         var buttons = SceneKit.Rect(world, "ButtonsHolder", body.Transform, new Vector2(400, 200), new Vector2(0, -270));
         SceneKit.Button(world, "ButtonClose", buttons.Transform, assets.Sprite(ArtNames.ResumeButton), Vector2.Zero, null, frame, nameof(MiniGameManager.CloseTutorial), 1.1f);
 

@@ -10,7 +10,7 @@ internal static class JumpGamePlay
     public const string Right = "Main Camera/GameHolder/MoveButtonRight";
     public const string GameOverPopUp = "Canvas/PopUps/PopUpGameOver";
     public const string PausePopUp = "Canvas/PopUps/PopUpPause";
-    public const string Content = "Canvas/PopUps/PopUpGameOver/AnimationHolder/Body/BodyContent";
+    public const string ResultContent = "Canvas/PopUps/PopUpGameOver/AnimationHolder/Body/BodyContent";
 
     public static GameSettings NoAds { get; } = GameHost.Offline with { Ads = "off" };
 
@@ -54,34 +54,51 @@ internal static class JumpGamePlay
         host.RunSeconds(0.2f);
     }
 
-    public static JumpThePenguinScript Game(HeadlessHost host) => Camera.Main(host.World)!.GetComponent<JumpThePenguinScript>()!;
+    public static JumpThePenguinScript Script(HeadlessHost host) => Camera.Main(host.World)!.GetComponent<JumpThePenguinScript>()!;
 
     public static MiniGameManager Frame(HeadlessHost host) => host.World.FindObjectOfType<MiniGameManager>()!;
 
     public static ButtonsScript Buttons(HeadlessHost host) => host.World.FindObjectOfType<ButtonsScript>()!;
 
-    public static float AnimalX(HeadlessHost host) => Game(host).penguin!.Transform.Position.X;
+    public static float AnimalX(HeadlessHost host) => Script(host).penguin!.Transform.Position.X;
 
     /// <summary>Whether a platform stands one slot ahead (else the road has a two-slot gap there).</summary>
-    public static bool OneSlotAhead(HeadlessHost host) => Game(host).roadPositions.Contains(AnimalX(host) + JumpThePenguinScript.Slot);
+    public static bool OneSlotAhead(HeadlessHost host) => Script(host).roadPositions.Contains(AnimalX(host) + JumpThePenguinScript.Slot);
 
     /// <summary>Taps a jump button and waits until the animal stands again or is in the water.</summary>
     public static void Jump(HeadlessHost host, bool twoSlots)
     {
         host.Tap(twoSlots ? Right : Left);
-        var game = Game(host);
+        var game = Script(host);
         Assert.True(host.RunUntil(() => game.isOnTheRoad || game.startResetAnimation || host.Find(GameOverPopUp) is not null, 2), "the jump never ended");
     }
 
     /// <summary>The right jump for the road ahead.</summary>
     public static void JumpWell(HeadlessHost host) => Jump(host, !OneSlotAhead(host));
 
-    /// <summary>The wrong jump: one slot where a gap of two lies, else two where one lands (two only lands if the platform after is there too).</summary>
+    /// <summary>
+    /// Into the water: one slot where a gap of two lies, else two slots where only the next platform
+    /// stands. Where both hops would land, hops one slot on (scoring) until the road allows a miss.
+    /// </summary>
     public static void JumpIntoTheWater(HeadlessHost host)
     {
-        var game = Game(host);
-        var x = AnimalX(host);
-        Jump(host, twoSlots: game.roadPositions.Contains(x + 4) && !game.roadPositions.Contains(x + 8));
+        var game = Script(host);
+        for (var i = 0; i < 20; i++)
+        {
+            var x = AnimalX(host);
+            var one = game.roadPositions.Contains(x + 4);
+            var two = game.roadPositions.Contains(x + 8);
+            if (!(one && two))
+            {
+                Jump(host, twoSlots: one);
+                return;
+            }
+
+            Jump(host, twoSlots: false);
+            host.RunSeconds(0.1f);
+        }
+
+        throw new InvalidOperationException("the road never had a gap");
     }
 
     public static string Label(HeadlessHost host, string path) => host.World.FindIncludingInactive(path)!.GetComponent<Text>()!.Value;
