@@ -33,9 +33,19 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
     /// <summary>How far the camera looks ahead of the animal, as a share of the view's half-width (ours: so the far platform of a long jump is always in view).</summary>
     public float cameraLead = 0.44f;
 
+    /// <summary>The least half-height of the view (world units); narrow screens see more, so that a long hop's platform is in view.</summary>
+    public float viewHalfHeight = 6;
+
+    /// <summary>The least width of the view, in world units: a long hop (8) and the platform beyond.</summary>
+    public float viewWidth = 14;
+
+    /// <summary>Where the jump buttons sit: this far above the view's lower edge and in from its sides.</summary>
+    public Vector2 buttonInset = new(2.5f, 1.55f);
+
     /// <summary>Where platforms go: the road's parent (the scene root when unset).</summary>
     public Transform? roadHolder;
 
+    private bool fitted;
     private Animator? petAnimator;
     private SceneObject? animationHolder;
     private SceneObject? splash;
@@ -227,6 +237,7 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
             splash = penguin.Transform.Find("PetHolder/ShipSplashHuge")?.SceneObject;
         }
 
+        FitView();
         InitializeGame();
         isOnTheRoad = true;
         if (Camera.Main(World) is { } camera)
@@ -234,8 +245,8 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
             Follow();
             var reach = camera.OrthographicSize * camera.Aspect;
             var x = camera.Transform.Position.X;
-            Place("GameHolder/MoveButtonLeft", x - reach + 2.5f);
-            Place("GameHolder/MoveButtonRight", x + reach - 2.5f);
+            Place("GameHolder/MoveButtonLeft", x - reach + buttonInset.X);
+            Place("GameHolder/MoveButtonRight", x + reach - buttonInset.X);
         }
 
         GlobalVariables.OnPauseGame += FLPauseGame;
@@ -261,6 +272,18 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
         }
     }
 
+    /// <summary>A window resized during the run keeps the buttons at its corners.</summary>
+    protected override void LateUpdate()
+    {
+        if (FitView() && Camera.Main(World) is { } camera)
+        {
+            var reach = camera.OrthographicSize * camera.Aspect;
+            var x = camera.Transform.Position.X;
+            Place("GameHolder/MoveButtonLeft", x - reach + buttonInset.X);
+            Place("GameHolder/MoveButtonRight", x + reach - buttonInset.X);
+        }
+    }
+
     protected override void OnDestroy()
     {
         GlobalVariables.OnPauseGame -= FLPauseGame;
@@ -269,6 +292,40 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
             // Leaving a paused run (restart or home from the pause card) must not leave the next scene frozen.
             Time.TimeScale = 1;
         }
+    }
+
+    /// <summary>
+    /// Sizes the view for the window: at least <see cref="viewHalfHeight"/> high and
+    /// <see cref="viewWidth"/> wide, its lower edge where the sea ends, the buttons in its lower
+    /// corners. True when anything changed.
+    /// </summary>
+    private bool FitView()
+    {
+        if (Camera.Main(World) is not { } camera)
+        {
+            return false;
+        }
+
+        var size = Math.Max(viewHalfHeight, viewWidth / 2 / camera.Aspect);
+        if (Math.Abs(camera.OrthographicSize - size) < 1e-4f && fitted)
+        {
+            return false;
+        }
+
+        fitted = true;
+        camera.OrthographicSize = size;
+        var p = camera.Transform.Position;
+        camera.Transform.Position = p with { Y = size - viewHalfHeight };
+        foreach (var path in new[] { "GameHolder/MoveButtonLeft", "GameHolder/MoveButtonRight" })
+        {
+            if (Transform.Find(path) is { } t)
+            {
+                t.LocalPosition = t.LocalPosition with { Y = -size + buttonInset.Y };
+            }
+        }
+
+        Follow();
+        return true;
     }
 
     private static float MoveTowards(float from, float to, float step) =>

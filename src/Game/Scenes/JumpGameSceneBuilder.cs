@@ -81,7 +81,7 @@ internal static class JumpGameSceneBuilder
     private static void Strip(World world, GameAssets assets, string name, string sprite, float y, float follow, int order)
     {
         var layer = world.CreateObject(name);
-        layer.AddComponent<ParallaxLayer>(p => p.follow = follow);
+        layer.AddComponent<ParallaxLayer>(p => (p.follow, p.fitPiecesToView, p.minimumStretch) = (follow, true, StripStretch));
         var s = assets.Sprite(sprite);
 
         // A piece must be wider than the widest view (16:9): the row moves a piece only once the
