@@ -38,6 +38,7 @@ public sealed class AnimEvents2 : Behaviour
 
     public void PlayBlades()
     {
+        UpdateVisible();
         if (SoundManagerMiniGames.Of(World) is { } sound && sound.blades is { IsPlaying: false } && !soundPlayed && visible)
         {
             sound.Play_Blades();
@@ -47,6 +48,7 @@ public sealed class AnimEvents2 : Behaviour
 
     public void PlayRockFallDown()
     {
+        UpdateVisible();
         if (visible)
         {
             SoundManagerMiniGames.Of(World)?.Play_RockFallDown();
@@ -55,6 +57,7 @@ public sealed class AnimEvents2 : Behaviour
 
     public void PlayOpenWoodenDoor()
     {
+        UpdateVisible();
         if (visible)
         {
             SoundManagerMiniGames.Of(World)?.Play_WoodenDoorOpen();
@@ -71,8 +74,11 @@ public sealed class AnimEvents2 : Behaviour
 
     public void DisableGestureBlocker() => GestureBlocker()?.SetActive(false);
 
-    /// <summary>In view of the main camera: its reference point inside the view (with a small margin).</summary>
-    protected override void LateUpdate()
+    /// <summary>
+    /// In view of the main camera: its reference point inside the view (with a small margin). Worked
+    /// out when a sound asks, not every frame: every platform carries one of these.
+    /// </summary>
+    private void UpdateVisible()
     {
         if (Camera.Main(World) is not { } camera)
         {

@@ -32,8 +32,14 @@ public sealed class JumpThePenguinPenguinScript : Behaviour
 
         var centre = new Vector2(Transform.Position.X, Transform.Position.Y) + body.Offset;
         now.Clear();
-        foreach (var platform in World.FindObjectsOfType<JumpingAnimalPlatform>())
+        foreach (var platform in jumpThePenguinScript?.Platforms ?? [])
         {
+            // Platforms stand 4 units apart: only those around the body can touch it.
+            if (Math.Abs(platform.Transform.Position.X - centre.X) > 3 || !platform.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
             if (platform.GetComponent<Collider2D>() is { Enabled: true } c && c.OverlapCircle(centre, body.Radius))
             {
                 now.Add(platform);

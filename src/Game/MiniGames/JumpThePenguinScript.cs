@@ -33,6 +33,9 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
     /// <summary>How far the camera looks ahead of the animal, as a share of the view's half-width (ours: so the far platform of a long jump is always in view).</summary>
     public float cameraLead = 0.44f;
 
+    /// <summary>How far beyond the view's right limit the road is made (world units): two long hops.</summary>
+    public float roadAhead = 16;
+
     /// <summary>The least half-height of the view (world units); narrow screens see more, so that a long hop's platform is in view.</summary>
     public float viewHalfHeight = 6;
 
@@ -45,10 +48,24 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
     /// <summary>Where platforms go: the road's parent (the scene root when unset).</summary>
     public Transform? roadHolder;
 
+    private readonly List<JumpingAnimalPlatform> platforms = [];
     private bool fitted;
+    private Camera? view;
     private Animator? petAnimator;
     private SceneObject? animationHolder;
     private SceneObject? splash;
+
+    /// <summary>The platforms made and not yet destroyed, in road order.</summary>
+    public IReadOnlyList<JumpingAnimalPlatform> Platforms
+    {
+        get
+        {
+            platforms.RemoveAll(p => p.IsDestroyed);
+            return platforms;
+        }
+    }
+
+    private Camera? View => view is { IsDestroyed: false } ? view : view = GetComponent<Camera>() ?? Camera.Main(World);
 
     public void InitializeGame()
     {
@@ -98,6 +115,10 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
 
         made.Transform.Position = position;
         lastCreatedRoadElement = made;
+        if (made.GetComponent<JumpingAnimalPlatform>() is { } platform)
+        {
+            platforms.Add(platform);
+        }
     }
 
     public IEnumerator movePlayer(float distance)
@@ -120,7 +141,9 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
         var first = true;
         while (penguin.Transform.Position.X != target)
         {
-            if (!first && lastCreatedRoadElement is not null && lastCreatedRoadElement.Transform.Position.X < 2 * maxHorizontalPosition)
+            // Ahead of the view by a fixed stretch, not up to twice the view's coordinate: that
+            // would let the live road grow with the distance run (the order of the road is the same).
+            if (!first && lastCreatedRoadElement is not null && lastCreatedRoadElement.Transform.Position.X < maxHorizontalPosition + roadAhead)
             {
                 CreateRoad(1);
             }
@@ -145,7 +168,7 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
 
         ButtonsScript.Of(World)?.AddScore(1);
         isOnTheRoad = true;
-        if (Camera.Main(World) is { } camera)
+        if (View is { } camera)
         {
             var reach = camera.OrthographicSize * camera.Aspect;
             maxHorizontalPosition = camera.Transform.Position.X + reach + 2;
@@ -159,6 +182,8 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
                 World.Destroy(element);
             }
         }
+
+        ShowRoadAhead();
     }
 
     /// <summary>The platform under the animal has crumbled: a little hop of surprise, then down.</summary>
@@ -240,7 +265,7 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
         FitView();
         InitializeGame();
         isOnTheRoad = true;
-        if (Camera.Main(World) is { } camera)
+        if (View is { } camera)
         {
             Follow();
             var reach = camera.OrthographicSize * camera.Aspect;
@@ -275,7 +300,8 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
     /// <summary>A window resized during the run keeps the buttons at its corners.</summary>
     protected override void LateUpdate()
     {
-        if (FitView() && Camera.Main(World) is { } camera)
+        ShowRoadAhead();
+        if (FitView() && View is { } camera)
         {
             var reach = camera.OrthographicSize * camera.Aspect;
             var x = camera.Transform.Position.X;
@@ -301,7 +327,7 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
     /// </summary>
     private bool FitView()
     {
-        if (Camera.Main(World) is not { } camera)
+        if (View is not { } camera)
         {
             return false;
         }
@@ -328,6 +354,28 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
         return true;
     }
 
+    /// <summary>
+    /// The road is made far ahead of the view; platforms out there are not drawn and their
+    /// animators rest until the view comes near (ours: it keeps a long run's frame cheap).
+    /// </summary>
+    private void ShowRoadAhead()
+    {
+        if (View is not { } camera)
+        {
+            return;
+        }
+
+        var edge = camera.Transform.Position.X + (camera.OrthographicSize * camera.Aspect) + 3;
+        foreach (var p in Platforms)
+        {
+            var near = p.Transform.Position.X <= edge;
+            if (p.Drawn != near)
+            {
+                p.Drawn = near;
+            }
+        }
+    }
+
     private static float MoveTowards(float from, float to, float step) =>
         Math.Abs(to - from) <= step ? to : from + (MathF.Sign(to - from) * step);
 
@@ -342,7 +390,7 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
     /// <summary>The camera keeps the animal towards the left of the view, so the road ahead shows.</summary>
     private void Follow()
     {
-        if (penguin is null || Camera.Main(World) is not { } camera)
+        if (penguin is null || View is not { } camera)
         {
             return;
         }

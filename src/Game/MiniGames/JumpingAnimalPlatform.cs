@@ -16,6 +16,27 @@ public sealed class JumpingAnimalPlatform : Behaviour
     public bool activateEvent;
     public bool startedBlinking;
 
+    private bool drawn = true;
+
+    /// <summary>Drawn and animated, or resting far ahead of the view.</summary>
+    public bool Drawn
+    {
+        get => drawn;
+        set
+        {
+            drawn = value;
+            foreach (var r in SceneObject.GetComponentsInChildren<SpriteRenderer>(true))
+            {
+                r.Enabled = value;
+            }
+
+            foreach (var a in SceneObject.GetComponentsInChildren<Animator>(true))
+            {
+                a.Enabled = value;
+            }
+        }
+    }
+
     public void StartDisappearing()
     {
         startedBlinking = true;

@@ -24,9 +24,16 @@ public sealed class ParallaxLayer : Behaviour
 
     public float minimumStretch = 1;
 
+    private Camera? view;
+
     protected override void LateUpdate()
     {
-        if (Camera.Main(World) is not { } camera)
+        if (view is not { IsDestroyed: false })
+        {
+            view = Camera.Main(World);
+        }
+
+        if (view is not { } camera)
         {
             return;
         }
@@ -48,8 +55,16 @@ public sealed class ParallaxLayer : Behaviour
         }
     }
 
+    private float fittedFor = -1;
+
     private void FitPieces(float viewWidth)
     {
+        if (viewWidth == fittedFor)
+        {
+            return;
+        }
+
+        fittedFor = viewWidth;
         var pieces = Transform.Children.Where(c => c.SceneObject.GetComponent<SpriteRenderer>() is { Sprite: not null }).OrderBy(c => c.Position.X).ToList();
         if (pieces.Count == 0)
         {

@@ -20,9 +20,16 @@ public sealed class ScrollingScript : Behaviour
         backgroundPart = [.. backgroundPart.OrderBy(o => o.Transform.Position.Y)];
     }
 
+    private Camera? view;
+
     protected override void Update()
     {
-        if (backgroundPart.Count == 0 || Camera.Main(World) is not { } camera)
+        if (view is not { IsDestroyed: false })
+        {
+            view = Camera.Main(World);
+        }
+
+        if (backgroundPart.Count == 0 || view is not { } camera)
         {
             return;
         }

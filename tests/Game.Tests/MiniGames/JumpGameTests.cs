@@ -31,6 +31,23 @@ public sealed class JumpGameTests
     }
 
     [Fact]
+    public void A_long_run_keeps_a_short_road_made_ahead_and_removed_behind()
+    {
+        var host = FromMap();
+        Start(host);
+        for (var i = 0; i < 40; i++)
+        {
+            JumpWell(host);
+            var road = Script(host).Platforms;
+            Assert.InRange(road.Count, 4, 14);
+            Assert.Contains(road, p => p.Transform.Position.X > AnimalX(host) + 8);
+            Assert.DoesNotContain(road, p => p.Transform.Position.X < AnimalX(host) - 16);
+        }
+
+        Assert.Equal(40, Buttons(host).playerScore);
+    }
+
+    [Fact]
     public void A_hop_into_a_gap_splashes_at_once_ends_the_run_and_hides_the_animal_a_moment_later()
     {
         var host = FromMap();
