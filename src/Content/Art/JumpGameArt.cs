@@ -46,9 +46,10 @@ public static class JumpGameArt
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(context);
-        Scenery.Cloud(canvas, 260, 200, 300, alpha: 0.95f);
-        Scenery.Cloud(canvas, 900, 300, 220, alpha: 0.85f);
-        Scenery.Cloud(canvas, 1500, 170, 340, alpha: 0.9f);
+        // Bases low enough in the strip that the tallest puff stays inside it.
+        Scenery.Cloud(canvas, 260, 330, 300, alpha: 0.95f);
+        Scenery.Cloud(canvas, 900, 420, 220, alpha: 0.85f);
+        Scenery.Cloud(canvas, 1500, 300, 340, alpha: 0.9f);
     }
 
     /// <summary>Far snowy hills: a ridge whose ends meet, so strips join without a seam.</summary>

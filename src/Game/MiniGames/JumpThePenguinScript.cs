@@ -213,6 +213,8 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
 
     public void PauseGame(int popupMenuIndex)
     {
+        // A resume still counting its 1.5 s must not start the clock behind this pause.
+        StopCoroutine(nameof(CResumeGame));
         Time.TimeScale = 0;
         SoundManager.Instance?.Play_ButtonClick();
         CanvasInPenguins.Of(World)?.PauseGame(popupMenuIndex);
@@ -236,6 +238,7 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
     {
         if (ButtonsScript.Of(World) is { canPlay: true })
         {
+            StopCoroutine(nameof(CResumeGame));
             Time.TimeScale = 0;
             CanvasInPenguins.Of(World)?.PauseGame(0);
         }

@@ -70,7 +70,7 @@ internal static class JumpGameSceneBuilder
         sky.AddComponent<SpriteRenderer>(r => { r.Sprite = assets.Sprite(ArtNames.JumpGameSky); r.SortingOrder = -100; });
         sky.AddComponent<ParallaxLayer>(p => { p.follow = 1; p.CoverView = true; });
 
-        Strip(world, assets, "Clouds", ArtNames.JumpGameClouds, 0.5f, 0.92f, -90);
+        Strip(world, assets, "Clouds", ArtNames.JumpGameClouds, 1.2f, 0.92f, -90);
         Strip(world, assets, "Hills", ArtNames.JumpGameHills, WaterY - 0.3f, 0.7f, -80);
         Strip(world, assets, "Floes", ArtNames.JumpGameFloes, WaterY + 0.1f, 0.4f, -70);
         Strip(world, assets, "Water", ArtNames.JumpGameWater, WaterY + 0.26f, 0f, WaterOrder);

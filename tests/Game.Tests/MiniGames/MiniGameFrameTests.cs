@@ -110,6 +110,19 @@ public sealed class MiniGameFrameTests
         host.RunSeconds(1.6f);
         Assert.Equal(1, host.World.Time.TimeScale);
 
+        // Paused again while time is still coming back: the pending restart of the clock is called off.
+        host.Tap("Canvas/ButtonPause");
+        host.RunSeconds(1);
+        host.Tap(PausePopUp + "/AnimationHolder/Body/ContentHolder/ButtonsHolder/ButtonResume");
+        host.RunSeconds(0.6f);
+        host.Tap("Canvas/ButtonPause");
+        host.RunSeconds(2);
+        Assert.Equal(0, host.World.Time.TimeScale);
+        Assert.NotNull(host.Find(PausePopUp));
+        host.Tap(PausePopUp + "/AnimationHolder/Body/ContentHolder/ButtonsHolder/ButtonResume");
+        host.RunSeconds(1.6f);
+        Assert.Equal(1, host.World.Time.TimeScale);
+
         JumpIntoTheWater(host);
         Assert.True(host.RunUntil(() => host.Find(GameOverPopUp) is not null, 3));
         host.RunSeconds(1.5f);
