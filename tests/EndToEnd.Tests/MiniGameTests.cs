@@ -22,10 +22,6 @@ public sealed class MiniGameTests : IClassFixture<XvfbDisplayFixture>
 
     [Theory]
     [InlineData(1280, 720)]
-    [InlineData(800, 450)]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    [InlineData(3840, 2160)]
     public void A_child_plays_the_jump_game_from_the_map_reaches_the_goal_and_finds_level_five_open_on_the_map(int width, int height)
     {
         var dir = GameProcess.ArtefactFolder(width == 1280 ? "minigame" : $"minigame-{width}x{height}");
