@@ -171,7 +171,7 @@ public static class ArtBook
         yield return new(ArtNames.MiniGameScoreSign, MiniGameArt.SignSize, MiniGameArt.PaintScoreSign);
         yield return new(ArtNames.MiniGameBestSign, MiniGameArt.SignSize, MiniGameArt.PaintBestSign);
         yield return new(ArtNames.MiniGameGoalSign, MiniGameArt.SignSize, MiniGameArt.PaintGoalSign);
-        yield return new(ArtNames.MiniGameBar, MiniGameArt.BarSize, MiniGameArt.PaintBar, Border: MiniGameArt.BarBorder);
+        yield return new(ArtNames.MiniGameBar, MiniGameArt.BarSize, MiniGameArt.PaintBar);
         yield return new(ArtNames.MiniGameBarFill, MiniGameArt.BarFillSize, MiniGameArt.PaintBarFill, new Vector2(0f, 0.5f));
         yield return new(ArtNames.MiniGameTutorial, MiniGameArt.TutorialSize, MiniGameArt.PaintTutorial);
     }

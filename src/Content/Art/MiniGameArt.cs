@@ -13,21 +13,23 @@ public static class MiniGameArt
     public static readonly Vector2 HudSize = new(300, 130);
     public static readonly Vector4 HudBorder = new(50, 50, 50, 50);
     public static readonly Vector2 SignSize = new(110, 110);
-    public static readonly Vector2 BarSize = new(520, 70);
-    public static readonly Vector4 BarBorder = new(35, 30, 35, 30);
-    public static readonly Vector2 BarFillSize = new(500, 50);
+    public static readonly Vector2 BarSize = new(520, 60);
+    public static readonly Vector2 BarFillSize = new(492, 40);
     public static readonly Vector2 TutorialSize = new(1000, 420);
 
     private static readonly SKColor Gold = new(0xF8, 0xCB, 0x5A);
 
-    /// <summary>A soft, frosty card for numbers; nine-sliced, so it stretches.</summary>
+    /// <summary>
+    /// A soft, frosty card for numbers; nine-sliced, so it stretches: one plain colour inside, and
+    /// corners that stay within the borders.
+    /// </summary>
     public static void PaintHud(SKCanvas canvas, PaintContext context)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(context);
-        using var card = Shapes.RoundRect(new SKRect(6, 6, context.Width - 6, context.Height - 10), 44);
-        canvas.DropShadow(card, 0, 4, 6);
-        canvas.FillVertical(card, Palette.Fade(Palette.White, 0.95f), Palette.Fade(Palette.SkyLight, 0.95f));
+        using var card = Shapes.RoundRect(new SKRect(6, 6, context.Width - 6, context.Height - 10), 34);
+        canvas.DropShadow(card, 0, 4, 5);
+        canvas.Fill(card, Palette.Mix(Palette.White, Palette.SkyLight, 0.35f));
         canvas.Outline(card, 5, Palette.Fade(Palette.SkyDeep, 0.8f));
     }
 
@@ -63,12 +65,12 @@ public static class MiniGameArt
         c.Sticker(body, Gold, r * 0.06f);
     });
 
-    /// <summary>The empty groove of the progress bar; nine-sliced.</summary>
+    /// <summary>The empty groove of the progress bar, painted at the size it is shown.</summary>
     public static void PaintBar(SKCanvas canvas, PaintContext context)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(context);
-        using var groove = Shapes.RoundRect(new SKRect(4, 4, context.Width - 4, context.Height - 6), (context.Height - 10) / 2);
+        using var groove = Shapes.RoundRect(new SKRect(4, 4, context.Width - 4, context.Height - 4), (context.Height - 8) / 2);
         canvas.Fill(groove, Palette.Fade(Palette.SkyDeep, 0.35f));
         canvas.InnerShade(groove, Palette.Fade(Palette.Outline, 0.3f), 10, 0.5f);
         canvas.Outline(groove, 5, Palette.Fade(Palette.White, 0.95f));

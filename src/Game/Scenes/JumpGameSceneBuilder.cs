@@ -256,9 +256,9 @@ internal static class JumpGameSceneBuilder
             _ = text;
         }
 
-        var bar = SceneKit.Rect(world, "ProgressBar", panel.Transform, new Vector2(MiniGameArt.BarSize.X, 60), new Vector2(-60, -50));
-        SceneKit.Image(bar, assets.Sprite(ArtNames.MiniGameBar)).Type = ImageType.Sliced;
-        var fill = SceneKit.Rect(world, "Fill", bar.Transform, new Vector2(MiniGameArt.BarSize.X - 24, 38));
+        var bar = SceneKit.Rect(world, "ProgressBar", panel.Transform, MiniGameArt.BarSize, new Vector2(-60, -50));
+        SceneKit.Image(bar, assets.Sprite(ArtNames.MiniGameBar));
+        var fill = SceneKit.Rect(world, "Fill", bar.Transform, MiniGameArt.BarFillSize);
         var fillImage = SceneKit.Image(fill, assets.Sprite(ArtNames.MiniGameBarFill));
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Horizontal;
