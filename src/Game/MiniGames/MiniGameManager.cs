@@ -113,7 +113,12 @@ public sealed class MiniGameManager : Behaviour
 
     public void FinishWatchingVideo()
     {
-        GameData.UnlockNewLevel();
+        // Past the last level the stored progress would no longer read back (and would be reset).
+        if (GameData.LastUnlockedLevel < GameData.MaxLevel)
+        {
+            GameData.UnlockNewLevel();
+        }
+
         ShowUnlocked(World.FindIncludingInactive(ContentPath));
         StartCoroutine(LoadMainScene());
     }

@@ -49,6 +49,24 @@ public sealed class MiniGameFrameTests
         Assert.NotNull(host.Find(ResultContent + "/LevelUnlockedLabel"));
     }
 
+    [Theory]
+    [InlineData(4, 5)]
+    [InlineData(20, 20)]
+    public void A_video_reward_unlocks_the_next_level_whatever_the_score_and_never_past_the_last_level(int unlocked, int after)
+    {
+        var host = FromMap();
+        GameData.LastUnlockedLevel = unlocked;
+        GameData.LastCompletedLevel = 3;
+        GameData.SetLevelsData();
+        Frame(host).FinishWatchingVideo();
+        host.RunSeconds(0.3f);
+
+        Assert.Equal(after, GameData.LastUnlockedLevel);
+        GameData.GetLevelsData();
+        Assert.Equal((after, 3), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Map, 3), "the reward did not lead back to the map");
+    }
+
     [Fact]
     public void After_an_unlocking_run_the_map_animates_the_new_level_on_its_next_visit()
     {
