@@ -113,6 +113,9 @@ public sealed class MiniGameTests : IClassFixture<XvfbDisplayFixture>
         Assert.True(twoSlotShot, "no long hop to photograph");
         host.RunSeconds(1.0f);
         Moment("4-crumbling");
+        Assert.True(host.RunUntil(() => host.Find("Penguin/PetHolder/ShipSplashHuge") is not null, 4), "the platform never gave way");
+        host.RunSeconds(0.15f);
+        Moment("4b-splash");
         Assert.True(host.RunUntil(() => host.Find("Canvas/PopUps/PopUpGameOver") is not null, 4), "waiting on a platform never ended the run");
         host.RunSeconds(1.5f);
         Moment("5-game-over");

@@ -256,12 +256,21 @@ public static class JumpGameArt
             new SKPoint(w * 0.47f, h * 0.6f), new SKPoint(w * 0.56f, h * 0.18f), new SKPoint(w * 0.66f, h * 0.62f), new SKPoint(w * 0.78f, h * 0.35f),
             new SKPoint(w * 0.85f, h * 0.7f), new SKPoint(w * 0.93f, h),
         ]);
-        canvas.FillVertical(crown, Snow, Palette.Mix(Sea, Snow, 0.4f));
-        canvas.Outline(crown, 6, Palette.Fade(SeaDeep, 0.8f));
+        // Bluer than the ice behind it, with white foam at the tips; its foot goes under the sea.
+        canvas.FillVertical(crown, Palette.Mix(Sea, Snow, 0.45f), Sea);
+        canvas.Outline(crown, 6, Palette.Fade(SeaDeep, 0.85f));
+        canvas.Inside(crown, c =>
+        {
+            using var foam = Paints.Fill(Palette.Fade(Snow, 0.9f));
+            foreach (var (x, y) in new[] { (0.36f, 0.25f), (0.56f, 0.18f), (0.78f, 0.35f), (0.16f, 0.55f) })
+            {
+                c.DrawCircle(w * x, (h * y) + 8, 26, foam);
+            }
+        });
         foreach (var (x, y, r) in new[] { (0.2f, 0.22f, 16f), (0.44f, 0.08f, 13f), (0.7f, 0.12f, 15f), (0.88f, 0.3f, 11f), (0.08f, 0.42f, 10f) })
         {
             using var drop = Shapes.Egg(new SKRect((w * x) - r, (h * y) - (r * 1.3f), (w * x) + r, (h * y) + r));
-            canvas.Sticker(drop, Palette.Mix(Sea, Snow, 0.5f), 4);
+            canvas.Sticker(drop, Palette.Mix(Sea, Snow, 0.25f), 4);
             canvas.Shine((w * x) - (r * 0.3f), (h * y) - (r * 0.3f), r * 0.3f, r * 0.3f, 0.9f);
         }
     }

@@ -33,6 +33,9 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
     /// <summary>How far the camera looks ahead of the animal, as a share of the view's half-width (ours: so the far platform of a long jump is always in view).</summary>
     public float cameraLead = 0.44f;
 
+    /// <summary>Seconds of game time between the splash and the game-over card (ours: so the child sees the splash).</summary>
+    public float splashPause = 1f;
+
     /// <summary>How far beyond the view's right limit the road is made (world units): two long hops.</summary>
     public float roadAhead = 16;
 
@@ -49,6 +52,7 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
     public Transform? roadHolder;
 
     private readonly List<JumpingAnimalPlatform> platforms = [];
+    private float inWaterAt;
     private bool fitted;
     private Camera? view;
     private Animator? petAnimator;
@@ -160,6 +164,7 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
         {
             isDrowning = false;
             startResetAnimation = true;
+            inWaterAt = Time.Time;
             Invoke(nameof(TurnOffPlayerWithDelay), 1.5f);
             splash?.SetActive(true);
             SoundManagerMiniGames.Of(World)?.Play_WaterSplash();
@@ -203,6 +208,7 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
         }
 
         startResetAnimation = true;
+        inWaterAt = Time.Time;
         isDrowning = false;
         animationHolder?.SetActive(false);
         splash?.SetActive(true);
@@ -289,7 +295,11 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
 
         if (startResetAnimation)
         {
-            CanvasInPenguins.Of(World)?.GameOver();
+            if (Time.Time - inWaterAt >= splashPause)
+            {
+                CanvasInPenguins.Of(World)?.GameOver();
+            }
+
             return;
         }
 

@@ -177,8 +177,8 @@ internal static class JumpGameSceneBuilder
         body.AddComponent<JumpThePenguinPenguinScript>();
 
         var splash = world.CreateObject("ShipSplashHuge", pet.Transform);
-        splash.Transform.LocalPosition = new Vector3(0, WaterY - RoadY - 0.1f, 0);
-        splash.AddComponent<SpriteRenderer>(r => { r.Sprite = assets.Sprite(ArtNames.JumpGameSplash); r.SortingOrder = WaterOrder + 1; });
+        splash.Transform.LocalPosition = new Vector3(0, WaterY - RoadY - 0.45f, 0);
+        splash.AddComponent<SpriteRenderer>(r => { r.Sprite = assets.Sprite(ArtNames.JumpGameSplash); r.SortingOrder = WaterOrder - 1; });
         splash.AddComponent<Animator>().AddState("Splash", new AnimationClip("Splash", 1.4f)
             .Curve(AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.2f), (0.18f, 1.15f), (0.4f, 1f), (1.4f, 0.9f)))
             .Curve(AnimProperty.Alpha, AnimationCurve.Smooth((0, 1), (0.8f, 1), (1.4f, 0))));
