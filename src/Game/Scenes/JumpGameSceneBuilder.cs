@@ -33,7 +33,7 @@ internal static class JumpGameSceneBuilder
         var camera = SceneKit.Camera(world, Color.FromHex("#8ED3F0"));
         camera.OrthographicSize = CameraSize;
         var jump = camera.SceneObject.AddComponent<JumpThePenguinScript>();
-        Backgrounds(world, assets, camera);
+        Backgrounds(world, assets);
         MoveButtons(world, assets, camera.Transform);
 
         RegisterPlatforms(world, assets);
@@ -64,7 +64,7 @@ internal static class JumpGameSceneBuilder
     }
 
     /// <summary>Sky held to the camera; clouds, hills and floes drifting at their own pace; the sea fixed in the world.</summary>
-    private static void Backgrounds(World world, GameAssets assets, Camera camera)
+    private static void Backgrounds(World world, GameAssets assets)
     {
         var sky = world.CreateObject("Sky");
         sky.AddComponent<SpriteRenderer>(r => { r.Sprite = assets.Sprite(ArtNames.JumpGameSky); r.SortingOrder = -100; });
@@ -74,7 +74,6 @@ internal static class JumpGameSceneBuilder
         Strip(world, assets, "Hills", ArtNames.JumpGameHills, WaterY - 0.3f, 0.7f, -80);
         Strip(world, assets, "Floes", ArtNames.JumpGameFloes, WaterY + 0.1f, 0.4f, -70);
         Strip(world, assets, "Water", ArtNames.JumpGameWater, WaterY + 0.26f, 0f, WaterOrder);
-        _ = camera;
     }
 
     /// <summary>Three copies of a strip side by side under a layer that the <see cref="ScrollingScript"/> keeps endless.</summary>
@@ -252,8 +251,7 @@ internal static class JumpGameSceneBuilder
             var image = SceneKit.Image(card, assets.Sprite(ArtNames.MiniGameHud));
             image.Type = ImageType.Sliced;
             SceneKit.Sprite(world, label + "Sign", card.Transform, assets.Sprite(sign), new Vector2(-card.RectTransform!.SizeDelta.X / 2 + 58, 0), scale: 0.85f);
-            var text = SceneKit.Label(world, label, panel.Transform, "0", size, new Vector2(130, 100), new Vector2(x - 380 + 20 + 45, 50), Color.FromHex("#3E4F7C"));
-            _ = text;
+            SceneKit.Label(world, label, panel.Transform, "0", size, new Vector2(130, 100), new Vector2(x - 380 + 20 + 45, 50), Color.FromHex("#3E4F7C"));
         }
 
         var bar = SceneKit.Rect(world, "ProgressBar", panel.Transform, MiniGameArt.BarSize, new Vector2(-60, -50));
