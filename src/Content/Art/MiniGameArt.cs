@@ -86,7 +86,7 @@ public static class MiniGameArt
         canvas.Gloss(band, 0.45f, 0.45f);
     }
 
-    /// <summary>How to play, without words: the chick, a short hop over one gap under the one-print button, a long hop over two under the two-print button.</summary>
+    /// <summary>How to play, without words: the chick, a short hop over one gap and a long hop over two, each arc in its button's colour (the scene sets the buttons over them).</summary>
     public static void PaintTutorial(SKCanvas canvas, PaintContext context)
     {
         ArgumentNullException.ThrowIfNull(canvas);
@@ -106,8 +106,6 @@ public static class MiniGameArt
 
         Hop(canvas, 120, 330, h * 0.5f, 120, Palette.Teal);
         Hop(canvas, 330, 750, h * 0.5f, 190, Palette.Orange);
-        JumpGameArt.Prints(canvas, new SKPoint(225, h * 0.2f), 60, 1);
-        JumpGameArt.Prints(canvas, new SKPoint(540, h * 0.12f), 60, 2);
 
         // The chick stands on the first block, small, facing the way it will hop.
         canvas.Save();

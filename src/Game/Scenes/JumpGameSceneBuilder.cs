@@ -291,7 +291,11 @@ internal static class JumpGameSceneBuilder
         var card = SceneKit.Image(body, assets.Sprite(ArtNames.PopUpPanel), raycast: true);
         card.Type = ImageType.Sliced;
         body.AddComponent<Button>().OnClick.Bind(frame, nameof(MiniGameManager.CloseTutorial));
-        SceneKit.Sprite(world, "Picture", body.Transform, assets.Sprite(ArtNames.MiniGameTutorial), new Vector2(0, 40));
+        var picture = SceneKit.Sprite(world, "Picture", body.Transform, assets.Sprite(ArtNames.MiniGameTutorial), new Vector2(0, 40));
+
+        // The very buttons of the game over the arcs they make: one print a short hop, two a long one.
+        SceneKit.Sprite(world, "HopOne", picture.Transform, assets.Sprite(ArtNames.JumpGameButtonOne), new Vector2(-275, 115), scale: 0.42f);
+        SceneKit.Sprite(world, "HopTwo", picture.Transform, assets.Sprite(ArtNames.JumpGameButtonTwo), new Vector2(40, 150), scale: 0.42f);
         var header = SceneKit.Rect(world, "HeaderHolder", body.Transform, new Vector2(900, 130), new Vector2(0, -(PopUpArt.TitleCentreFromTop - 65)), new Vector2(0.5f, 1));
         header.RectTransform!.Pivot = new Vector2(0.5f, 1);
         SceneKit.Label(world, "TextHeader", header.Transform, "Hop!", 60, Vector2.Zero).RectTransform.Stretch();
