@@ -51,6 +51,11 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Rate.ResetStatics();
         MapScript.ResetStatics();
         MiniGameManager.ResetStatics();
+        CanvasInPenguins.ResetStatics();
+        ButtonsScript.ResetStatics();
+        SoundManagerMiniGames.ResetStatics();
+        JumpingAnimalPlatform.ResetStatics();
+        AspectChangeScript.ResetStatics();
         BriskoAds.ResetStatics();
         GameData.ResetStatics();
         EscapeButtonManager.ResetStatics();
@@ -120,6 +125,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Register(world, SceneNames.Cleaning, CleaningSceneBuilder.Build);
         Register(world, SceneNames.Fishing, FishingSceneBuilder.Build);
         Register(world, SceneNames.Puzzle, PuzzleSceneBuilder.Build);
+        Register(world, SceneNames.JumpGame, JumpGameSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
 
         // The curtain takes a second to close: the next scene's big pictures are painted meanwhile.

@@ -50,7 +50,7 @@ public static class ArtBook
         yield return new(ArtNames.Glow, new Vector2(128, 128), UtilityArt.PaintGlow);
         yield return new(ArtNames.White, new Vector2(4, 4), UtilityArt.PaintWhite);
 
-        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cave()).Concat(Cleaning()).Concat(Fishing()))
+        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cave()).Concat(Cleaning()).Concat(Fishing()).Concat(JumpGame()))
         {
             yield return recipe;
         }
@@ -150,6 +150,33 @@ public static class ArtBook
         yield return new(ArtNames.CleaningToolDone, CleaningToolArt.FinishedSize, CleaningToolArt.PaintFinished);
         yield return new(ArtNames.SoapBubble, CleaningToolArt.BubbleSize, CleaningToolArt.PaintBubble);
         yield return new(ArtNames.CrustChip, CleaningToolArt.ChipSize, CleaningToolArt.PaintChip);
+    }
+
+    private static IEnumerable<ArtRecipe> JumpGame()
+    {
+        yield return new(ArtNames.JumpGameSky, JumpGameArt.SkySize, JumpGameArt.PaintSky);
+        yield return new(ArtNames.JumpGameClouds, JumpGameArt.StripSize, JumpGameArt.PaintClouds, BottomCentre);
+        yield return new(ArtNames.JumpGameHills, JumpGameArt.StripSize, JumpGameArt.PaintHills, BottomCentre);
+        yield return new(ArtNames.JumpGameFloes, JumpGameArt.FloesSize, JumpGameArt.PaintFloes, BottomCentre);
+        yield return new(ArtNames.JumpGameWater, JumpGameArt.WaterSize, JumpGameArt.PaintWater, new Vector2(0.5f, 1f));
+        string[] platforms = [ArtNames.JumpGamePlatform1, ArtNames.JumpGamePlatform2, ArtNames.JumpGamePlatform3, ArtNames.JumpGamePlatform4];
+        for (var i = 0; i < platforms.Length; i++)
+        {
+            yield return new(platforms[i], JumpGameArt.PlatformSize, JumpGameArt.Platform(i), JumpGameArt.PlatformPivot);
+        }
+
+        yield return new(ArtNames.JumpGameCracks, JumpGameArt.PlatformSize, JumpGameArt.PaintCracks, JumpGameArt.PlatformPivot);
+        yield return new(ArtNames.JumpGamePenguin, JumpGameArt.PenguinSize, JumpGameArt.PaintPenguin, BottomCentre);
+        yield return new(ArtNames.JumpGameSplash, JumpGameArt.SplashSize, JumpGameArt.PaintSplash, BottomCentre);
+        yield return new(ArtNames.JumpGameButtonOne, JumpGameArt.ButtonSize, JumpGameArt.JumpButton(1));
+        yield return new(ArtNames.JumpGameButtonTwo, JumpGameArt.ButtonSize, JumpGameArt.JumpButton(2));
+        yield return new(ArtNames.MiniGameHud, MiniGameArt.HudSize, MiniGameArt.PaintHud, Border: MiniGameArt.HudBorder);
+        yield return new(ArtNames.MiniGameScoreSign, MiniGameArt.SignSize, MiniGameArt.PaintScoreSign);
+        yield return new(ArtNames.MiniGameBestSign, MiniGameArt.SignSize, MiniGameArt.PaintBestSign);
+        yield return new(ArtNames.MiniGameGoalSign, MiniGameArt.SignSize, MiniGameArt.PaintGoalSign);
+        yield return new(ArtNames.MiniGameBar, MiniGameArt.BarSize, MiniGameArt.PaintBar);
+        yield return new(ArtNames.MiniGameBarFill, MiniGameArt.BarFillSize, MiniGameArt.PaintBarFill, new Vector2(0f, 0.5f));
+        yield return new(ArtNames.MiniGameTutorial, MiniGameArt.TutorialSize, MiniGameArt.PaintTutorial);
     }
 
     private static IEnumerable<ArtRecipe> Fishing()

@@ -248,6 +248,28 @@ public static class ArtNames
 
     public static IReadOnlyList<string> PuzzleKit { get; } = [PuzzleBackground, PuzzleSidePanel, SkeletonBoard, NameCard];
 
+    public const string JumpGameSky = "JumpGameSky";
+    public const string JumpGameClouds = "JumpGameClouds";
+    public const string JumpGameHills = "JumpGameHills";
+    public const string JumpGameFloes = "JumpGameFloes";
+    public const string JumpGameWater = "JumpGameWater";
+    public const string JumpGamePlatform1 = "JumpGamePlatform1";
+    public const string JumpGamePlatform2 = "JumpGamePlatform2";
+    public const string JumpGamePlatform3 = "JumpGamePlatform3";
+    public const string JumpGamePlatform4 = "JumpGamePlatform4";
+    public const string JumpGameCracks = "JumpGameCracks";
+    public const string JumpGamePenguin = "JumpGamePenguin";
+    public const string JumpGameSplash = "JumpGameSplash";
+    public const string JumpGameButtonOne = "JumpGameButtonOne";
+    public const string JumpGameButtonTwo = "JumpGameButtonTwo";
+    public const string MiniGameHud = "MiniGameHud";
+    public const string MiniGameScoreSign = "MiniGameScoreSign";
+    public const string MiniGameBestSign = "MiniGameBestSign";
+    public const string MiniGameGoalSign = "MiniGameGoalSign";
+    public const string MiniGameBar = "MiniGameBar";
+    public const string MiniGameBarFill = "MiniGameBarFill";
+    public const string MiniGameTutorial = "MiniGameTutorial";
+
     public static IReadOnlyList<string> DiggingKit { get; } =
     [
         DigGround, DigSpot, Crack1, Crack2, Crack3, Crack4, CrackMask1, CrackMask2, CrackMask3, CrackMask4,
@@ -267,6 +289,16 @@ public static class ArtNames
         WaterDrop, FishBig, FishStriped, FishSmall, JunkBoot, JunkTin, JunkTyre, JunkBottle,
     ];
 
+    public static IReadOnlyList<string> JumpGameKit { get; } =
+    [
+        JumpGameSky, JumpGameClouds, JumpGameHills, JumpGameFloes, JumpGameWater, JumpGamePlatform1, JumpGamePlatform2, JumpGamePlatform3, JumpGamePlatform4, JumpGameCracks, JumpGamePenguin, JumpGameSplash, JumpGameButtonOne, JumpGameButtonTwo,
+    ];
+
+    public static IReadOnlyList<string> MiniGameKit { get; } =
+    [
+        MiniGameHud, MiniGameScoreSign, MiniGameBestSign, MiniGameGoalSign, MiniGameBar, MiniGameBarFill, MiniGameTutorial,
+    ];
+
     // Last: the lists above must be made before this one joins them.
     public static IReadOnlyList<string> All { get; } =
     [
@@ -274,6 +306,6 @@ public static class ArtNames
         LoadingBarFrame, LoadingBarFill, SplashBackground, Curtain,
         HomeBackdrop, PlayButton, HomeButton, SettingsButton, SoundOnButton, SoundOffButton, BackButton,
         MapBackdrop, Glow, White,
-        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit, .. FishingKit,
+        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit, .. FishingKit, .. JumpGameKit, .. MiniGameKit,
     ];
 }

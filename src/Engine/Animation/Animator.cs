@@ -54,6 +54,12 @@ public sealed partial class Animator : Component, IAnimated
         }
     }
 
+    /// <summary>
+    /// Advances on real time, so it keeps playing while the time scale is 0 (a pause pop-up that
+    /// must open over a stopped game).
+    /// </summary>
+    public bool UnscaledTime { get; set; }
+
     public AnimatorState? CurrentState => EnsureState() ? current : null;
 
     public string? CurrentStateName => CurrentState?.Name;

@@ -210,11 +210,12 @@ public sealed partial class World
     private void AdvanceAnimators()
     {
         var dt = Time.FrameDelta;
+        var real = Math.Min(Time.UnscaledDeltaTime, GameTime.MaximumDeltaTime);
         ForEachLive(c =>
         {
             if (c is IAnimated a)
             {
-                a.Advance(dt);
+                a.Advance(c is Animator { UnscaledTime: true } ? real : dt);
             }
         }, started: false);
     }

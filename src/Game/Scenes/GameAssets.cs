@@ -186,6 +186,7 @@ public sealed class GameAssets
         [SceneNames.Cave] = [ArtNames.CaveRock],
         [SceneNames.Cleaning] = [ArtNames.CleaningTable],
         [SceneNames.Fishing] = [ArtNames.FishingBackdrop],
+        [SceneNames.JumpGame] = [ArtNames.JumpGameSky],
         [SceneNames.Puzzle] = [ArtNames.PuzzleBackground],
     }, StringComparer.Ordinal);
 

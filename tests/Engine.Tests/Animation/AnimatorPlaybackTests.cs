@@ -47,6 +47,21 @@ public class AnimatorPlaybackTests
         Assert.Equal((1.5f, "m@1.5"), (X, rig.CallText));
     }
 
+    [Fact]
+    public void An_animator_on_real_time_plays_on_and_fires_its_events_while_the_time_scale_is_zero()
+    {
+        var anim = rig.Animator(a =>
+        {
+            a.AddState("Ramp", Ramp("Ramp", false, "m@1.5"));
+            a.UnscaledTime = true;
+        });
+        rig.World.Time.TimeScale = 0;
+        rig.Run(2);
+
+        Assert.Equal(0.5f, anim.NormalizedTime, 1);
+        Assert.Equal("m@1.5", rig.CallText);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
