@@ -1,7 +1,6 @@
 using FossilFriends.Engine;
 using FossilFriends.Game;
 using FossilFriends.KillTest;
-using SkiaSharp;
 
 namespace FossilFriends.EndToEnd.Tests;
 
@@ -27,58 +26,12 @@ public sealed class LevelFourTests : IClassFixture<XvfbDisplayFixture>
         var dir = GameProcess.ArtefactFolder(width == 1280 ? "level4" : $"level4-{width}x{height}");
         var start = Path.Combine(dir, "start");
         Directory.CreateDirectory(start);
-        WriteStartingProgress(Path.Combine(start, "preferences.json"));
+        LevelReplay.WriteProgress(Path.Combine(start, "preferences.json"), completed: 3, Settings);
         var (recording, moments) = PlayHeadless(width, height, Path.Combine(start, "preferences.json"));
-        var replay = Path.Combine(dir, "level4.jsonl");
-        recording.Save(replay);
-        var settings = Path.Combine(dir, "settings.json");
-        File.WriteAllText(settings, Settings.ToJson());
         File.Copy(Path.Combine(start, "preferences.json"), Path.Combine(dir, "preferences.json"), overwrite: true);
-
-        var args = new List<string> { "--saves", dir, "--settings", settings, "--replay", replay, "--draw-every", "20" };
-        foreach (var (name, at) in moments)
-        {
-            args.AddRange(["--screenshot", Path.Combine(dir, name + ".png"), "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        }
-
-        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromMinutes(4), [.. args]);
-        Assert.True(code == 0, $"exit code {code}\n{output}");
-
-        var game = new FossilFriendsGame(0.2f, Settings);
-        game.ResetStatics();
-        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(Path.Combine(dir, "preferences.json")) }));
-        GameData.GetLevelsData();
-        Assert.Equal((4, 4), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
-
-        foreach (var (name, _) in moments)
-        {
-            var file = Path.Combine(dir, name + ".png");
-            Assert.True(File.Exists(file), $"no screenshot {name}\n{output}");
-            using var bitmap = SKBitmap.Decode(file);
-            var colours = new HashSet<uint>();
-            for (var y = 0; y < bitmap.Height; y += 9)
-            {
-                for (var x = 0; x < bitmap.Width; x += 9)
-                {
-                    var c = bitmap.GetPixel(x, y);
-                    colours.Add((uint)((c.Red >> 3) << 10 | (c.Green >> 3) << 5 | (c.Blue >> 3)));
-                }
-            }
-
-            Assert.True(colours.Count > 150, $"{name}: only {colours.Count} colours");
-        }
-    }
-
-    /// <summary>Levels 1 to 3 done, 4 unlocked, written by the progress store itself: the file both runs start from.</summary>
-    private static void WriteStartingProgress(string path)
-    {
-        File.WriteAllText(path, "{\"version\":1,\"ints\":{\"PrivacyPolicy\":1}}");
-        var game = new FossilFriendsGame(0.2f, Settings);
-        game.ResetStatics();
-        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(path) }));
-        GameData.LastUnlockedLevel = 4;
-        GameData.LastCompletedLevel = 3;
-        GameData.SetLevelsData();
+        LevelReplay.Run(display, dir, "level4", recording, moments, Settings, TimeSpan.FromMinutes(4));
+        Assert.Equal((4, 4), LevelReplay.StoredProgress(Path.Combine(dir, "preferences.json"), Settings));
+        LevelReplay.AssertPainted(dir, moments.Select(m => m.Item1));
     }
 
     private static (InputRecording, List<(string, float)>) PlayHeadless(int width, int height, string preferences)

@@ -1,7 +1,6 @@
 using FossilFriends.Engine;
 using FossilFriends.Game;
 using FossilFriends.KillTest;
-using SkiaSharp;
 
 namespace FossilFriends.EndToEnd.Tests;
 
@@ -28,46 +27,10 @@ public sealed class LevelOneTests : IClassFixture<XvfbDisplayFixture>
     {
         var dir = GameProcess.ArtefactFolder(width == 1280 ? "level1" : $"level1-{width}x{height}");
         var (recording, moments) = PlayHeadless(width, height);
-        var replay = Path.Combine(dir, "level1.jsonl");
-        recording.Save(replay);
-        var settings = Path.Combine(dir, "settings.json");
-        File.WriteAllText(settings, Settings.ToJson());
         File.WriteAllText(Path.Combine(dir, "preferences.json"), "{\"version\":1,\"ints\":{\"PrivacyPolicy\":1}}");
-
-        // Drawing is most of a frame's cost under software OpenGL: draw a few frames a second of game
-        // time and the screenshot frames, so the run goes at the speed of the game's logic.
-        var args = new List<string> { "--saves", dir, "--settings", settings, "--replay", replay, "--draw-every", "20" };
-        foreach (var (name, at) in moments)
-        {
-            args.AddRange(["--screenshot", Path.Combine(dir, name + ".png"), "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        }
-
-        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromMinutes(3), [.. args]);
-        Assert.True(code == 0, $"exit code {code}\n{output}");
-
-        var game = new FossilFriendsGame(0.2f, Settings);
-        game.ResetStatics();
-        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(Path.Combine(dir, "preferences.json")) }));
-        GameData.GetLevelsData();
-        Assert.Equal((4, 1), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
-
-        foreach (var (name, _) in moments)
-        {
-            var file = Path.Combine(dir, name + ".png");
-            Assert.True(File.Exists(file), $"no screenshot {name}\n{output}");
-            using var bitmap = SKBitmap.Decode(file);
-            var colours = new HashSet<uint>();
-            for (var y = 0; y < bitmap.Height; y += 9)
-            {
-                for (var x = 0; x < bitmap.Width; x += 9)
-                {
-                    var c = bitmap.GetPixel(x, y);
-                    colours.Add((uint)((c.Red >> 3) << 10 | (c.Green >> 3) << 5 | (c.Blue >> 3)));
-                }
-            }
-
-            Assert.True(colours.Count > 150, $"{name}: only {colours.Count} colours");
-        }
+        LevelReplay.Run(display, dir, "level1", recording, moments, Settings, TimeSpan.FromMinutes(3));
+        Assert.Equal((4, 1), LevelReplay.StoredProgress(Path.Combine(dir, "preferences.json"), Settings));
+        LevelReplay.AssertPainted(dir, moments.Select(m => m.Item1));
     }
 
     private static (InputRecording, List<(string, float)>) PlayHeadless(int width, int height)

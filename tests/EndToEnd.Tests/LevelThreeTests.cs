@@ -1,7 +1,6 @@
 using FossilFriends.Engine;
 using FossilFriends.Game;
 using FossilFriends.KillTest;
-using SkiaSharp;
 
 namespace FossilFriends.EndToEnd.Tests;
 
@@ -25,63 +24,13 @@ public sealed class LevelThreeTests : IClassFixture<XvfbDisplayFixture>
     {
         var dir = GameProcess.ArtefactFolder(width == 1280 ? "level3" : $"level3-{width}x{height}");
         var prefsFile = Path.Combine(dir, "preferences.json");
-        WriteProgress(prefsFile, completed: 2);
+        LevelReplay.WriteProgress(prefsFile, completed: 2, Settings);
         var start = Path.Combine(dir, "start-preferences.json");
         File.Copy(prefsFile, start, overwrite: true);
         var (recording, moments) = PlayHeadless(width, height, start);
-        var replay = Path.Combine(dir, "level3.jsonl");
-        recording.Save(replay);
-        var settings = Path.Combine(dir, "settings.json");
-        File.WriteAllText(settings, Settings.ToJson());
-
-        var args = new List<string> { "--saves", dir, "--settings", settings, "--replay", replay, "--draw-every", "20" };
-        foreach (var (name, at) in moments)
-        {
-            args.AddRange(["--screenshot", Path.Combine(dir, name + ".png"), "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        }
-
-        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromMinutes(4), [.. args]);
-        Assert.True(code == 0, $"exit code {code}\n{output}");
-        Assert.Equal((4, 3), ReadProgress(prefsFile));
-
-        foreach (var (name, _) in moments)
-        {
-            var file = Path.Combine(dir, name + ".png");
-            Assert.True(File.Exists(file), $"no screenshot {name}\n{output}");
-            using var bitmap = SKBitmap.Decode(file);
-            var colours = new HashSet<uint>();
-            for (var y = 0; y < bitmap.Height; y += 9)
-            {
-                for (var x = 0; x < bitmap.Width; x += 9)
-                {
-                    var c = bitmap.GetPixel(x, y);
-                    colours.Add((uint)((c.Red >> 3) << 10 | (c.Green >> 3) << 5 | (c.Blue >> 3)));
-                }
-            }
-
-            Assert.True(colours.Count > 150, $"{name}: only {colours.Count} colours");
-        }
-    }
-
-    /// <summary>Saves with the privacy page accepted and <paramref name="completed"/> levels done, as the game writes them.</summary>
-    private static void WriteProgress(string file, int completed)
-    {
-        File.WriteAllText(file, "{\"version\":1,\"ints\":{\"PrivacyPolicy\":1}}");
-        var game = new FossilFriendsGame(0.2f, Settings);
-        game.ResetStatics();
-        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(file) }));
-        GameData.LastUnlockedLevel = 4;
-        GameData.LastCompletedLevel = completed;
-        GameData.SetLevelsData();
-    }
-
-    private static (int, int) ReadProgress(string file)
-    {
-        var game = new FossilFriendsGame(0.2f, Settings);
-        game.ResetStatics();
-        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(file) }));
-        GameData.GetLevelsData();
-        return (GameData.LastUnlockedLevel, GameData.LastCompletedLevel);
+        LevelReplay.Run(display, dir, "level3", recording, moments, Settings, TimeSpan.FromMinutes(4));
+        Assert.Equal((4, 3), LevelReplay.StoredProgress(prefsFile, Settings));
+        LevelReplay.AssertPainted(dir, moments.Select(m => m.Item1));
     }
 
     private static (InputRecording, List<(string, float)>) PlayHeadless(int width, int height, string prefsFile)

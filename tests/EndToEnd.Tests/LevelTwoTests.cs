@@ -29,31 +29,8 @@ public sealed class LevelTwoTests : IClassFixture<XvfbDisplayFixture>
         File.Delete(prefsFile);
         File.Delete(prefsFile + ".bak");
         var (recording, moments) = PlayHeadless(prefsFile);
-        var replay = Path.Combine(dir, "level2.jsonl");
-        recording.Save(replay);
-        var settings = Path.Combine(dir, "settings.json");
-        File.WriteAllText(settings, Settings.ToJson());
-
-        var args = new List<string> { "--saves", dir, "--settings", settings, "--replay", replay, "--draw-every", "20" };
-        foreach (var (name, at, _) in moments)
-        {
-            args.AddRange(["--screenshot", Path.Combine(dir, name + ".png"), "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        }
-
-        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromMinutes(3), [.. args]);
-        Assert.True(code == 0, $"exit code {code}\n{output}");
-
-        var game = new FossilFriendsGame(0.2f, Settings);
-        game.ResetStatics();
-        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(prefsFile) }));
-        GameData.GetLevelsData();
-        Assert.Equal((4, 2), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
-
-        foreach (var (name, _, _) in moments)
-        {
-            var file = Path.Combine(dir, name + ".png");
-            Assert.True(File.Exists(file), $"no screenshot {name}\n{output}");
-        }
+        LevelReplay.Run(display, dir, "level2", recording, moments.Select(m => (m.Name, m.At)), Settings, TimeSpan.FromMinutes(3));
+        Assert.Equal((4, 2), LevelReplay.StoredProgress(prefsFile, Settings));
 
         // The dark cave is mostly night; with the light on a bone, ivory shows in the light's middle.
         using (var dark = SKBitmap.Decode(Path.Combine(dir, "3-cave.png")))

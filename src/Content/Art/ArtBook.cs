@@ -84,6 +84,9 @@ public static class ArtBook
         yield return new(ArtNames.ParentalGatePanel, ParentalGateArt.Size, ParentalGateArt.Paint);
         yield return new(ArtNames.NoticeBar, ParentalGateArt.NoticeSize, ParentalGateArt.PaintNotice);
         yield return new(ArtNames.AdLoadingBackground, Screen, AdLoadingArt.Paint);
+        yield return new(ArtNames.RewardWatchPicture, RewardDialogArt.Size, RewardDialogArt.PaintWatch);
+        yield return new(ArtNames.RewardNoVideoPicture, RewardDialogArt.Size, RewardDialogArt.PaintNoVideo);
+        yield return new(ArtNames.RewardNoInternetPicture, RewardDialogArt.Size, RewardDialogArt.PaintNoInternet);
     }
 
     private static IEnumerable<ArtRecipe> MapKit()

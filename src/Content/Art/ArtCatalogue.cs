@@ -11,6 +11,7 @@ public sealed class ArtCatalogue
 {
     private static readonly Lazy<string[]> AllNames = new(() => [.. ArtBook.Recipes.Keys.Order(StringComparer.Ordinal)], LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly ConcurrentDictionary<string, Lazy<Sprite>> sprites = new(StringComparer.Ordinal);
+    private readonly SemaphoreSlim bigPaintings;
 
     public ArtCatalogue(float density)
     {
@@ -20,6 +21,7 @@ public sealed class ArtCatalogue
         }
 
         Density = density;
+        bigPaintings = BigPaintingsFor(density);
     }
 
     /// <summary>Pixels per canvas unit (window height / 1080).</summary>
@@ -41,8 +43,8 @@ public sealed class ArtCatalogue
     /// <summary>
     /// Paints a recipe; a big one waits its turn. A full-screen picture needs its own bitmap and, for
     /// its soft shadows and glows, a layer or two as big again while it is painted: a dozen of them
-    /// at once would hold a gigabyte at 4K for a moment. Two at a time keep the cores busy with the
-    /// small ones meanwhile.
+    /// at once would hold a gigabyte at 4K for a moment. A few at a time (two at 4K) keep the cores
+    /// busy with the small ones meanwhile.
     /// </summary>
     private Sprite PaintBounded(ArtRecipe recipe)
     {
@@ -52,21 +54,30 @@ public sealed class ArtCatalogue
             return recipe.Paint(Density);
         }
 
-        BigPaintings.Wait();
+        bigPaintings.Wait();
         try
         {
             return recipe.Paint(Density);
         }
         finally
         {
-            BigPaintings.Release();
+            bigPaintings.Release();
         }
     }
 
     /// <summary>A third of a 1080p screen (a panel or backdrop) and up.</summary>
     private const double BigPicturePixels = 1920 * 1080 / 3.0;
 
-    private static readonly SemaphoreSlim BigPaintings = new(2, 2);
+    /// <summary>What big pictures being painted may hold at once, about two screens' worth of bitmap each.</summary>
+    private const double BigPaintingBudget = 128 << 20;
+
+    /// <summary>Eight at a time at 1080p, two at 4K.</summary>
+    private static SemaphoreSlim BigPaintingsFor(float density)
+    {
+        var each = 2.0 * 1920 * 1080 * 4 * density * density;
+        var n = (int)Math.Clamp(BigPaintingBudget / each, 2, 8);
+        return new SemaphoreSlim(n, n);
+    }
 
     /// <summary>True when this catalogue painted that very sprite object (not just one of its name).</summary>
     public bool Owns(Sprite sprite)

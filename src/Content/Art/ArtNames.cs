@@ -103,6 +103,11 @@ public static class ArtNames
 
     public const string AdLoadingBackground = "AdLoadingBackground";
 
+    /// <summary>520x250 pictures of the rewarded-video dialogs: watch to open, no video yet, no internet.</summary>
+    public const string RewardWatchPicture = "RewardWatchPicture";
+    public const string RewardNoVideoPicture = "RewardNoVideoPicture";
+    public const string RewardNoInternetPicture = "RewardNoInternetPicture";
+
     /// <summary>180x180 map level buttons; their middle stays plain for the number.</summary>
     public const string LevelButtonLocked = "LevelButtonLocked";
     public const string LevelButtonOpen = "LevelButtonOpen";
@@ -232,6 +237,7 @@ public static class ArtNames
         PrivacyButton, ExitButton, PauseButton, ResumeButton, RestartButton, VideoButton, YesButton, NoButton,
         PopUpPanel, StarEmpty, StarLit, Lock, CompletedMark, LoadingBarThinFrame, LoadingBarThinFill,
         ParentalGatePanel, NoticeBar, AdLoadingBackground,
+        RewardWatchPicture, RewardNoVideoPicture, RewardNoInternetPicture,
     ];
 
     public static IReadOnlyList<string> MapKit { get; } =

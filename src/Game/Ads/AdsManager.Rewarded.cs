@@ -3,6 +3,9 @@ namespace FossilFriends.Game;
 /// <summary>The rewarded video and the hand-over of its reward.</summary>
 public sealed partial class AdsManager
 {
+    /// <summary>A video the child asked for would not start; the dialogs answer the tap with it.</summary>
+    public event Action? RewardedFailedToShow;
+
     public void RequestAdmobRewardBasedVideo()
     {
         if (!adsEnabled)
@@ -18,7 +21,11 @@ public sealed partial class AdsManager
         // Asking again after each video and each failure keeps one ready for the next unlock.
         ad.Closed += () => RequestAgain(ad, 1);
         ad.FailedToLoad += _ => RequestAgain(ad, RetryDelay());
-        ad.FailedToShow += _ => RequestAgain(ad, RetryDelay());
+        ad.FailedToShow += _ =>
+        {
+            RequestAgain(ad, RetryDelay());
+            RewardedFailedToShow?.Invoke();
+        };
         ad.Load();
     }
 

@@ -76,6 +76,10 @@ internal static class MapSceneBuilder
         map.LevelLooks = [assets.Sprite(ArtNames.LevelButtonLocked), assets.Sprite(ArtNames.LevelButtonOpen), assets.Sprite(ArtNames.LevelButtonCurrent), assets.Sprite(ArtNames.LevelButtonCompleted)];
 
         SafeArea.Anchor(SceneKit.Button(world, "ButtonHome", canvas.Transform, assets.Sprite(ArtNames.HomeButton), new Vector2(130, -100), new Vector2(0, 1), map, nameof(MapScript.ButtonHomeClicked), scale: 0.85f));
+
+        // The video button's receiver opens the dialogs; the button's own binding (click sound, short block) runs first.
+        var dialogs = RewardDialogsBuilder.Build(world, assets, canvas.Transform);
+        map.UnlockLevelPanel.Transform.Find("ButtonVideo")!.SceneObject.AddComponent<RewCanvasUnlock>(r => r.uIManager = dialogs);
         SceneKit.Blocker(world, canvas);
     }
 

@@ -68,13 +68,21 @@ public sealed class EscapeButtonManager : Behaviour
 
     /// <summary>
     /// What is drawn over the scene gets the key first, and the scene underneath never does: a
-    /// full-screen ad and its loading screen keep it (the ad has its own close button), the parental
-    /// gate closes, and the first-start privacy panel stays until it is accepted.
+    /// full-screen ad and its loading screen keep it (the ad has its own close button), a rewarded-video
+    /// dialog and the parental gate close, and the first-start privacy panel stays until it is accepted.
     /// </summary>
     private bool OverlayTookTheKey()
     {
         if (AdsManager.instance is { } ads && (ads.Network?.IsShowingFullScreenAd == true || ads.IsLoadingScreenUp))
         {
+            return true;
+        }
+
+        if (World.FindObjectOfType<AdsUiManager>() is { IsOpen: true } dialogs)
+        {
+            dialogs.CloseByBackKey();
+            bDisableEsc = true;
+            StartCoroutine("DisableEsc");
             return true;
         }
 

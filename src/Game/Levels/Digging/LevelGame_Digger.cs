@@ -33,25 +33,15 @@ public sealed class LevelGame_Digger : Behaviour
 
     public void CreateBones()
     {
-        var n = GameData.SelectedLevel;
         for (var i = 1; i <= 6 && i - 1 < BonePositions.Count; i++)
         {
             var spot = BonePositions[i - 1];
-            if (spot.ChildCount == 0 || World.Templates.Instantiate($"Dinos/{n}/Bone{i}") is not { } bone)
+            if (spot.ChildCount == 0 || StageBones.Place(World, i, spot.GetChild(0)) is not { } placed)
             {
                 continue;
             }
 
-            bone.Transform.SetParent(spot.GetChild(0), worldPositionStays: false);
-            var size = bone.RectTransform?.Size ?? new Vector2(140, 100);
-            var s = Math.Min(100 / Math.Max(1, size.Y), 140 / Math.Max(1, size.X));
-            bone.Transform.LocalScale = new Vector3(s, s, s);
-            bone.Transform.LocalPosition = Vector3.Zero;
-            if (bone.GetComponent<Mask>() is { } mask)
-            {
-                mask.Enabled = false;
-                World.Destroy(mask);
-            }
+            var bone = placed.Bone;
 
             if (bone.GetComponent<PolygonCollider2D>() is { } polygon)
             {

@@ -53,24 +53,14 @@ public sealed class LevelGameFishing : Behaviour
 
     public void CreateBones()
     {
-        var n = GameData.SelectedLevel;
         for (var i = 1; i <= 6 && i - 1 < BonePositions.Count; i++)
         {
-            if (World.Templates.Instantiate($"Dinos/{n}/Bone{i}") is not { } bone)
+            if (StageBones.Place(World, i, BonePositions[i - 1]) is not { } placed)
             {
                 continue;
             }
 
-            bone.Transform.SetParent(BonePositions[i - 1], worldPositionStays: false);
-            var size = bone.RectTransform?.Size ?? new Vector2(140, 100);
-            var s = Math.Min(100 / Math.Max(1, size.Y), 140 / Math.Max(1, size.X));
-            bone.Transform.LocalScale = new Vector3(s, s, s);
-            bone.Transform.LocalPosition = Vector3.Zero;
-            if (bone.GetComponent<Mask>() is { } mask)
-            {
-                mask.Enabled = false;
-                World.Destroy(mask);
-            }
+            var bone = placed.Bone;
 
             if (bone.GetComponent<Image>() is { } image)
             {

@@ -232,13 +232,17 @@ public sealed class MapScript : Behaviour
 
     public void FinishWatchingVideo() => UnlockLevel();
 
+    /// <summary>
+    /// The level is stored unlocked at once, so the reward is never lost; its unlock is shown when the
+    /// video's screen has gone: the reward comes at the video's end, while the child still looks at it.
+    /// </summary>
     public void UnlockLevel()
     {
         BlockClicks.Instance?.StopAllCoroutines();
         BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(3, false);
         GameData.UnlockNewLevel();
-        SetLevelButtons();
+        StopCoroutine(nameof(ShowUnlockWhenUncovered));
+        StartCoroutine(nameof(ShowUnlockWhenUncovered));
     }
 
     public void ButtonPlayMiniGameToUnlockLevelClicked()
@@ -317,6 +321,17 @@ public sealed class MapScript : Behaviour
         }
 
         BlockClicks.Instance?.SetBlockAllDelay(2, false);
+    }
+
+    private IEnumerator ShowUnlockWhenUncovered()
+    {
+        while (AdsManager.instance?.Network?.IsShowingFullScreenAd == true)
+        {
+            yield return null;
+        }
+
+        BlockClicks.Instance?.SetBlockAllDelay(3, false);
+        SetLevelButtons();
     }
 
     private IEnumerator LoadAfter(int level)
