@@ -99,7 +99,9 @@ public sealed class Timer : Behaviour
                 }
             }
 
-            miliseconds = 100;
+            // Carry what the last frame overshot: starting again from a flat 100 would add up to a
+            // frame to every second, and a 30-second countdown would last half a second longer.
+            miliseconds += 100;
         }
 
         miliseconds -= 100 * Time.DeltaTime;
