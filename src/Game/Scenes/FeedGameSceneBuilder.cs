@@ -17,7 +17,10 @@ internal static class FeedGameSceneBuilder
     /// <summary>The treadmill's world is drawn at this scale, so the row and the animal fit the view.</summary>
     public const float HolderScale = 0.6f;
 
-    public const float HolderY = -0.1f;
+    public const float HolderY = -0.45f;
+
+    /// <summary>Food stands on the belt: its picture has a little room under it.</summary>
+    public const float FoodY = -0.4f;
     public const float ButtonY = -3.75f;
     public const float ButtonRadius = 1.2f;
     public const float StartingTime = 30f;
@@ -47,7 +50,7 @@ internal static class FeedGameSceneBuilder
         // Made after the countdown, which it tells its length when it is created.
         var feed = camera.SceneObject.AddComponent<FeedThePenguinScript>(f =>
         {
-            f.foodPrefabs = [.. FeedGameArt.Foods.Select(k => new FoodTemplate(FoodPath(k), Vector3.Zero))];
+            f.foodPrefabs = [.. FeedGameArt.Foods.Select(k => new FoodTemplate(FoodPath(k), new Vector3(0, FoodY, 0)))];
             f.foodHolder = treadmill.Transform;
             f.timeRemaining = StartingTime;
             f.timeToAdd = 2;
