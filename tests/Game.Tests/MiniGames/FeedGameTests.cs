@@ -154,6 +154,27 @@ public sealed class FeedGameTests
         FeedRight(host);
     }
 
+    /// <summary>After a restart the whole screen is "tap to start": a tap that lands over a food button starts the run and feeds nothing.</summary>
+    [Fact]
+    public void The_tap_that_starts_a_restarted_run_does_not_reach_the_button_behind_it()
+    {
+        var host = FromMap();
+        JumpGamePlay.Start(host);
+        host.Tap("Canvas/ButtonPause");
+        host.RunSeconds(0.6f);
+        host.Tap(JumpGamePlay.PausePopUp + "/AnimationHolder/Body/ContentHolder/ButtonsHolder/ButtonRestart");
+        host.RunSeconds(1.2f);
+        Assert.NotNull(host.Find("Canvas/TapScreenToStart"));
+
+        var behind = host.World.DrawList.ScreenPointOf(host.Find(ButtonOf("Fish"))!);
+        host.Tap(behind);
+        host.RunSeconds(0.2f);
+        Assert.True(JumpGamePlay.Frame(host).canPlay);
+        Assert.Equal(29, Countdown(host).seconds);
+        Assert.True(Script(host).canClickButton);
+        Assert.Equal(0, Script(host).currentCorrectAnswers);
+    }
+
     /// <summary>The unlock decision at the end of the run: the required score opens the level, one less keeps the video offer.</summary>
     [Theory]
     [InlineData(0, 5, true)]
