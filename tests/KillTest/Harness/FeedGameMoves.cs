@@ -43,7 +43,7 @@ public static class FeedGameMoves
         host.Tap("Main Camera/GameHolder/" + FeedThePenguinScript.KindOf(game.foodList[0]) + "FoodButton");
         if (midBite is not null)
         {
-            host.RunFrames(12);
+            host.RunFrames(26);
             midBite();
         }
 
