@@ -55,6 +55,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         ButtonsScript.ResetStatics();
         SoundManagerMiniGames.ResetStatics();
         JumpingAnimalPlatform.ResetStatics();
+        Timer.ResetStatics();
         AspectChangeScript.ResetStatics();
         BriskoAds.ResetStatics();
         GameData.ResetStatics();
@@ -126,6 +127,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Register(world, SceneNames.Fishing, FishingSceneBuilder.Build);
         Register(world, SceneNames.Puzzle, PuzzleSceneBuilder.Build);
         Register(world, SceneNames.JumpGame, JumpGameSceneBuilder.Build);
+        Register(world, SceneNames.FeedGame, FeedGameSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
 
         // The curtain takes a second to close: the next scene's big pictures are painted meanwhile.

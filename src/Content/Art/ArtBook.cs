@@ -50,7 +50,7 @@ public static class ArtBook
         yield return new(ArtNames.Glow, new Vector2(128, 128), UtilityArt.PaintGlow);
         yield return new(ArtNames.White, new Vector2(4, 4), UtilityArt.PaintWhite);
 
-        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cave()).Concat(Cleaning()).Concat(Fishing()).Concat(JumpGame()))
+        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cave()).Concat(Cleaning()).Concat(Fishing()).Concat(JumpGame()).Concat(FeedGame()))
         {
             yield return recipe;
         }
@@ -150,6 +150,24 @@ public static class ArtBook
         yield return new(ArtNames.CleaningToolDone, CleaningToolArt.FinishedSize, CleaningToolArt.PaintFinished);
         yield return new(ArtNames.SoapBubble, CleaningToolArt.BubbleSize, CleaningToolArt.PaintBubble);
         yield return new(ArtNames.CrustChip, CleaningToolArt.ChipSize, CleaningToolArt.PaintChip);
+    }
+
+    private static IEnumerable<ArtRecipe> FeedGame()
+    {
+        yield return new(ArtNames.FeedGameBackdrop, FeedGameArt.BackdropSize, FeedGameArt.PaintBackdrop);
+        yield return new(ArtNames.FeedGameBelt, FeedGameArt.BeltSize, FeedGameArt.PaintBelt, new Vector2(0.5f, 1 - (44f / 190f)));
+        yield return new(ArtNames.FeedGameBeltEnd, FeedGameArt.BeltEndSize, FeedGameArt.PaintBeltEnd, new Vector2(0.5f, 1 - (44f / 230f)));
+        yield return new(ArtNames.FeedGamePet, FeedGameArt.PetSize, FeedGameArt.PaintPet, BottomCentre);
+        yield return new(ArtNames.FeedGameClock, FeedGameArt.ClockSize, FeedGameArt.PaintClock);
+        yield return new(ArtNames.FeedGameTimeBar, FeedGameArt.TimeBarSize, FeedGameArt.PaintTimeBar, Border: FeedGameArt.TimeBarBorder);
+        yield return new(ArtNames.FeedGameTimeFill, FeedGameArt.TimeFillSize, FeedGameArt.PaintTimeFill, new Vector2(0f, 0.5f));
+        SkiaSharp.SKColor[] faces = [Palette.Yellow, Palette.Teal, Palette.Lilac, Palette.Orange, Palette.Blue];
+        for (var i = 0; i < FeedGameArt.Foods.Length; i++)
+        {
+            var kind = FeedGameArt.Foods[i];
+            yield return new(ArtNames.FeedGameFood(kind), FeedGameArt.FoodSize, FeedGameArt.Food(kind), BottomCentre);
+            yield return new(ArtNames.FeedGameButton(kind), FeedGameArt.ButtonSize, FeedGameArt.Button(kind, faces[i]));
+        }
     }
 
     private static IEnumerable<ArtRecipe> JumpGame()

@@ -262,6 +262,20 @@ public static class ArtNames
     public const string JumpGameSplash = "JumpGameSplash";
     public const string JumpGameButtonOne = "JumpGameButtonOne";
     public const string JumpGameButtonTwo = "JumpGameButtonTwo";
+    public const string FeedGameBackdrop = "FeedGameBackdrop";
+    public const string FeedGameBelt = "FeedGameBelt";
+    public const string FeedGameBeltEnd = "FeedGameBeltEnd";
+    public const string FeedGamePet = "FeedGamePet";
+    public const string FeedGameClock = "FeedGameClock";
+    public const string FeedGameTimeBar = "FeedGameTimeBar";
+    public const string FeedGameTimeFill = "FeedGameTimeFill";
+
+    /// <summary>"FeedGameFoodApple" and so on: a piece of food on the treadmill.</summary>
+    public static string FeedGameFood(string kind) => "FeedGameFood" + kind;
+
+    /// <summary>"FeedGameButtonApple" and so on: the button that feeds that food.</summary>
+    public static string FeedGameButton(string kind) => "FeedGameButton" + kind;
+
     public const string MiniGameHud = "MiniGameHud";
     public const string MiniGameScoreSign = "MiniGameScoreSign";
     public const string MiniGameBestSign = "MiniGameBestSign";

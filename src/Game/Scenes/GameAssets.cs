@@ -187,6 +187,7 @@ public sealed class GameAssets
         [SceneNames.Cleaning] = [ArtNames.CleaningTable],
         [SceneNames.Fishing] = [ArtNames.FishingBackdrop],
         [SceneNames.JumpGame] = [ArtNames.JumpGameSky],
+        [SceneNames.FeedGame] = [ArtNames.FeedGameBackdrop],
         [SceneNames.Puzzle] = [ArtNames.PuzzleBackground],
     }, StringComparer.Ordinal);
 

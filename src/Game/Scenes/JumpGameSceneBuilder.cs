@@ -54,12 +54,14 @@ internal static class JumpGameSceneBuilder
         TapToStart(world, assets, canvas);
         Tutorial(world, assets, canvas);
         var popUps = SceneKit.Stretched(world, "PopUps", canvas.Transform);
+        var gameOver = GameOverPopUp(world, assets, popUps.Transform, hud);
         menus.disabledObjects =
         [
             PausePopUp(world, assets, popUps.Transform, jump, hud),
             MessagePopUp(world, assets, popUps.Transform),
-            GameOverPopUp(world, assets, popUps.Transform, hud),
+            gameOver,
         ];
+        WireVideo(world, assets, canvas, gameOver);
         SceneKit.Blocker(world, canvas);
     }
 
@@ -214,7 +216,7 @@ internal static class JumpGameSceneBuilder
         }
     }
 
-    private static void Sounds(World world, GameAssets assets)
+    internal static void Sounds(World world, GameAssets assets)
     {
         var holder = world.CreateObject("SoundManagerMiniGames");
         var sound = holder.AddComponent<SoundManagerMiniGames>();
@@ -269,7 +271,7 @@ internal static class JumpGameSceneBuilder
     }
 
     /// <summary>After a restart: the whole screen is a "tap to start", with a hand tapping over the buttons.</summary>
-    private static void TapToStart(World world, GameAssets assets, SceneObject canvas)
+    internal static void TapToStart(World world, GameAssets assets, SceneObject canvas)
     {
         var overlay = SceneKit.Stretched(world, "TapScreenToStart", canvas.Transform);
         SceneKit.Image(overlay, assets.Sprite(ArtNames.White), new Color(0.12f, 0.08f, 0.2f, 0.25f), raycast: true);
@@ -326,7 +328,7 @@ internal static class JumpGameSceneBuilder
         return popUp;
     }
 
-    private static SceneObject MessagePopUp(World world, GameAssets assets, Transform popUps)
+    internal static SceneObject MessagePopUp(World world, GameAssets assets, Transform popUps)
     {
         var (popUp, content) = PopUpBuilder.Create(world, popUps, assets, "PopUpMessage", "", new Vector2(1000, 600));
         PopUpBuilder.Message(world, content, "", 300);
@@ -334,10 +336,20 @@ internal static class JumpGameSceneBuilder
     }
 
     /// <summary>
+    /// The game-over card's video button: its own binding (click sound, short block) runs first, then
+    /// the receiver opens the rewarded-video dialogs; the reward reaches the frame.
+    /// </summary>
+    internal static void WireVideo(World world, GameAssets assets, SceneObject canvas, SceneObject gameOver)
+    {
+        var dialogs = RewardDialogsBuilder.Build(world, assets, canvas.Transform);
+        gameOver.Transform.Find("AnimationHolder/Body/WatchVideoBody/ButtonVideo")!.SceneObject.AddComponent<RewCanvasUnlock>(r => r.uIManager = dialogs);
+    }
+
+    /// <summary>
     /// Game over: the goal, this run and the best, each beside its sign; a star and "new level is
     /// unlocked" when the run opened the level, else the video offer; start again or go home.
     /// </summary>
-    private static SceneObject GameOverPopUp(World world, GameAssets assets, Transform popUps, CanvasInPenguins hud)
+    internal static SceneObject GameOverPopUp(World world, GameAssets assets, Transform popUps, CanvasInPenguins hud)
     {
         var (popUp, _) = PopUpBuilder.Create(world, popUps, assets, "PopUpGameOver", "Well done!", new Vector2(1100, 820));
         var body = popUp.Transform.Find("AnimationHolder/Body")!;

@@ -12,16 +12,29 @@ public static class JumpGameMoves
     public const string Left = "Main Camera/GameHolder/MoveButtonLeft";
     public const string Right = "Main Camera/GameHolder/MoveButtonRight";
 
-    /// <summary>The locked level's panel, then its mini-game button until the jump game opens (the other game's turn says "coming soon").</summary>
+    /// <summary>
+    /// The locked level's panel, then its mini-game button until the jump game opens: on the feeding
+    /// game's turn, the child goes back home from its pause card and asks again.
+    /// </summary>
     public static void OpenFromMap(HeadlessHost host, int level)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Tap($"Canvas/ScrollView/LevelsHolder/Level{level}");
-        host.RunSeconds(0.5f);
         for (var i = 0; i < 2 && host.Scene != SceneNames.JumpGame; i++)
         {
+            host.Tap($"Canvas/ScrollView/LevelsHolder/Level{level}");
+            host.RunSeconds(0.5f);
             host.Tap(host.PointOf("ButtonMiniGame"));
-            host.RunUntil(() => host.Scene == SceneNames.JumpGame, 3);
+            host.RunUntil(() => host.Scene is SceneNames.JumpGame or SceneNames.FeedGame, 3);
+            if (host.Scene == SceneNames.FeedGame)
+            {
+                host.RunSeconds(1.5f);
+                Start(host);
+                host.Tap("Canvas/ButtonPause");
+                host.RunSeconds(0.6f);
+                host.Tap("Canvas/PopUps/PopUpPause/AnimationHolder/Body/ContentHolder/ButtonsHolder/ButtonHome");
+                Require(host.RunUntil(() => host.Scene == SceneNames.Map, 4), "the feeding game never went back to the map");
+                host.RunSeconds(3.5f);
+            }
         }
 
         Require(host.Scene == SceneNames.JumpGame, "the jump game never opened");

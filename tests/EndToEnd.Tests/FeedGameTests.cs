@@ -1,0 +1,131 @@
+using FossilFriends.Engine;
+using FossilFriends.Game;
+using FossilFriends.KillTest;
+using SkiaSharp;
+
+namespace FossilFriends.EndToEnd.Tests;
+
+/// <summary>
+/// One run of the feeding game in the real window, from the map's unlock panel back to the map: the
+/// saves start with levels 1 to 4 done; the child feeds the right food twenty times (the score that
+/// opens level 5), a wrong one once, lets the countdown run out and goes home from the game-over
+/// card. The input is worked out headless (same seed, size and time step), recorded and replayed by
+/// the real program, which takes screenshots and must end with level 5 unlocked.
+/// </summary>
+public sealed class FeedGameTests : IClassFixture<XvfbDisplayFixture>
+{
+    private const int Seed = 5;
+    private static readonly GameSettings Settings = new() { Ads = "off", ConnectivityTestAddress = "127.0.0.1" };
+    private readonly XvfbDisplay display;
+
+    public FeedGameTests(XvfbDisplayFixture fixture) => display = fixture.Display;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 450)]
+    [InlineData(1920, 1080)]
+    public void A_child_feeds_the_animal_from_the_map_reaches_the_goal_and_finds_level_five_open_on_the_map(int width, int height)
+    {
+        var dir = GameProcess.ArtefactFolder(width == 1280 ? "feedgame" : $"feedgame-{width}x{height}");
+        var prefsFile = Path.Combine(dir, "preferences.json");
+        WriteProgress(prefsFile);
+        var start = Path.Combine(dir, "start-preferences.json");
+        File.Copy(prefsFile, start, overwrite: true);
+        var (recording, moments) = PlayHeadless(width, height, start);
+        var replay = Path.Combine(dir, "feedgame.jsonl");
+        recording.Save(replay);
+        var settings = Path.Combine(dir, "settings.json");
+        File.WriteAllText(settings, Settings.ToJson());
+
+        var args = new List<string> { "--saves", dir, "--settings", settings, "--replay", replay, "--draw-every", "20" };
+        foreach (var (name, at) in moments)
+        {
+            args.AddRange(["--screenshot", Path.Combine(dir, name + ".png"), "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        }
+
+        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromMinutes(4), [.. args]);
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Equal((5, 4), ReadProgress(prefsFile).Progress);
+        Assert.True(ReadProgress(prefsFile).Best >= 20, "the run's best score was not kept");
+
+        foreach (var (name, _) in moments)
+        {
+            var file = Path.Combine(dir, name + ".png");
+            Assert.True(File.Exists(file), $"no screenshot {name}\n{output}");
+            using var bitmap = SKBitmap.Decode(file);
+            var colours = new HashSet<uint>();
+            for (var y = 0; y < bitmap.Height; y += 9)
+            {
+                for (var x = 0; x < bitmap.Width; x += 9)
+                {
+                    var c = bitmap.GetPixel(x, y);
+                    colours.Add((uint)((c.Red >> 3) << 10 | (c.Green >> 3) << 5 | (c.Blue >> 3)));
+                }
+            }
+
+            Assert.True(colours.Count > 100, $"{name}: only {colours.Count} colours");
+        }
+    }
+
+    private static void WriteProgress(string file)
+    {
+        File.WriteAllText(file, "{\"version\":1,\"ints\":{\"PrivacyPolicy\":1}}");
+        var game = new FossilFriendsGame(0.2f, Settings);
+        game.ResetStatics();
+        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(file) }));
+        GameData.LastUnlockedLevel = 4;
+        GameData.LastCompletedLevel = 4;
+        GameData.SetLevelsData();
+    }
+
+    private static ((int, int) Progress, int Best) ReadProgress(string file)
+    {
+        var game = new FossilFriendsGame(0.2f, Settings);
+        game.ResetStatics();
+        var world = new World(new WorldOptions { Preferences = new FilePreferenceBackend(file) });
+        game.Configure(world);
+        GameData.GetLevelsData();
+        return ((GameData.LastUnlockedLevel, GameData.LastCompletedLevel), world.Prefs.GetInt(FeedThePenguinScript.HighscoreKey));
+    }
+
+    private static (InputRecording, List<(string, float)>) PlayHeadless(int width, int height, string prefsFile)
+    {
+        var host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = new FilePreferenceBackend(prefsFile), Seed = Seed, Width = width, Height = height });
+        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = width, Height = height };
+        var moments = new List<(string, float)>();
+        void Moment(string name) => moments.Add((name, host.World.Time.RealTimeSinceStartup));
+
+        Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
+        host.RunSeconds(2);
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        host.RunSeconds(3.5f);
+        FeedGameMoves.OpenFromMap(host, 5);
+        Moment("1-tutorial");
+        JumpGameMoves.Start(host);
+        Moment("2-start");
+        var wrong = FossilFriends.Content.FeedGameArt.Foods.First(k => k != FeedThePenguinScript.KindOf(FeedGameMoves.Game(host).foodList[0]));
+        host.Tap("Main Camera/GameHolder/" + wrong + "FoodButton");
+        host.RunSeconds(0.3f);
+        Moment("3-time-lost");
+        for (var i = 0; i < 20; i++)
+        {
+            FeedGameMoves.FeedRight(host, i == 7 ? () => Moment("4-mid-bite") : null);
+            host.RunSeconds(0.1f);
+        }
+
+        Moment("5-goal-reached");
+        Assert.True(host.RunUntil(() => host.Find("Canvas/PopUps/PopUpGameOver") is not null, 30), "the countdown never ended the run");
+        host.RunSeconds(1.5f);
+        Moment("6-game-over");
+        host.Tap("Canvas/PopUps/PopUpGameOver/AnimationHolder/Body/ButtonsHolder/ButtonHome");
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Map, 4), $"still in {host.Scene}");
+        host.RunSeconds(1.6f);
+        Moment("7-map-unlocking");
+        host.RunSeconds(3);
+        Moment("8-map");
+        host.RunSeconds(0.5f);
+        Assert.Equal(5, GameData.LastUnlockedLevel);
+        return (host.Recorder, moments);
+    }
+}
