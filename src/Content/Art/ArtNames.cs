@@ -313,6 +313,12 @@ public static class ArtNames
         MiniGameHud, MiniGameScoreSign, MiniGameBestSign, MiniGameGoalSign, MiniGameBar, MiniGameBarFill, MiniGameTutorial,
     ];
 
+    public static IReadOnlyList<string> FeedGameKit { get; } =
+    [
+        FeedGameBackdrop, FeedGameBelt, FeedGameBeltEnd, FeedGamePet, FeedGameClock, FeedGameTimeBar, FeedGameTimeFill,
+        .. FeedGameArt.Foods.Select(FeedGameFood), .. FeedGameArt.Foods.Select(FeedGameButton),
+    ];
+
     // Last: the lists above must be made before this one joins them.
     public static IReadOnlyList<string> All { get; } =
     [
@@ -320,6 +326,6 @@ public static class ArtNames
         LoadingBarFrame, LoadingBarFill, SplashBackground, Curtain,
         HomeBackdrop, PlayButton, HomeButton, SettingsButton, SoundOnButton, SoundOffButton, BackButton,
         MapBackdrop, Glow, White,
-        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit, .. FishingKit, .. JumpGameKit, .. MiniGameKit,
+        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit, .. FishingKit, .. JumpGameKit, .. MiniGameKit, .. FeedGameKit,
     ];
 }

@@ -221,8 +221,11 @@ public static class FeedGameArt
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(context);
-        using var frame = Shapes.RoundRect(new SKRect(6, 6, context.Width - 6, context.Height - 6), (context.Height - 12) / 2);
-        canvas.FillVertical(frame, Palette.Darker(Palette.Bone, 0.25f), Palette.Bone);
+        // The bar is sliced: one flat colour, and corners a little tighter than a full pill, so the ends
+        // run straight through the middle rows that stretch when it is drawn at another height.
+        using var frame = Shapes.RoundRect(new SKRect(6, 6, context.Width - 6, context.Height - 6), (context.Height - 12) * 0.35f);
+        using var paint = Paints.Fill(Palette.Darker(Palette.Bone, 0.12f));
+        canvas.DrawPath(frame, paint);
         canvas.Outline(frame, 6, Palette.Outline);
     }
 

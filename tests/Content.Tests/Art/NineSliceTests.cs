@@ -8,7 +8,7 @@ public sealed class NineSliceTests
     public static TheoryData<float> Densities => [PaintedArt.Full, PaintedArt.Small];
 
     /// <summary>Every sprite the renderer slices, with whether its middle must stretch cleanly too.</summary>
-    public static TheoryData<string, bool> Sliced => new() { { ArtNames.PopUpPanel, true }, { ArtNames.PuzzleSidePanel, false }, { ArtNames.DigSidePanel, false }, { ArtNames.MiniGameHud, true } };
+    public static TheoryData<string, bool> Sliced => new() { { ArtNames.PopUpPanel, true }, { ArtNames.PuzzleSidePanel, false }, { ArtNames.DigSidePanel, false }, { ArtNames.MiniGameHud, true }, { ArtNames.FeedGameTimeBar, true } };
 
     [Fact]
     public void The_table_holds_every_sliced_sprite()
