@@ -33,7 +33,7 @@ internal sealed class SceneTour : IDisposable
         return prefs;
     }
 
-    /// <summary>Home, map, every stage kind the game registers (with a level of that kind), the puzzle.</summary>
+    /// <summary>Home, map, every stage kind the game registers (with a level of that kind), the puzzle, the mini-games.</summary>
     public static List<(string Scene, int Level)> Stops(World world)
     {
         var stops = new List<(string, int)> { (SceneNames.Home, 1), (SceneNames.Map, 1) };
@@ -46,6 +46,11 @@ internal sealed class SceneTour : IDisposable
         }
 
         stops.Add((SceneNames.Puzzle, 1));
+        foreach (var game in new[] { SceneNames.JumpGame, SceneNames.FeedGame }.Where(world.Scenes.Exists))
+        {
+            stops.Add((game, 5));
+        }
+
         return stops;
     }
 
