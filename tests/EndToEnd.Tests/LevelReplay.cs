@@ -60,8 +60,12 @@ internal static class LevelReplay
         return (GameData.LastUnlockedLevel, GameData.LastCompletedLevel);
     }
 
-    /// <summary>Each screenshot is a painted picture, not a blank or a single colour.</summary>
-    public static void AssertPainted(string dir, IEnumerable<string> shots)
+    /// <summary>A whole number the saves in <paramref name="preferences"/> hold under <paramref name="key"/> (0 when none).</summary>
+    public static int StoredInt(string preferences, string key) =>
+        new FilePreferenceBackend(preferences).Load(new Log()).Ints.GetValueOrDefault(key);
+
+    /// <summary>Each screenshot is a painted picture, not a blank or a single colour (more than <paramref name="minColours"/> of them).</summary>
+    public static void AssertPainted(string dir, IEnumerable<string> shots, int minColours = 150)
     {
         foreach (var shot in shots)
         {
@@ -76,7 +80,7 @@ internal static class LevelReplay
                 }
             }
 
-            Assert.True(colours.Count > 150, $"{shot}: only {colours.Count} colours");
+            Assert.True(colours.Count > minColours, $"{shot}: only {colours.Count} colours");
         }
     }
 }

@@ -1,7 +1,6 @@
 using FossilFriends.Engine;
 using FossilFriends.Game;
 using FossilFriends.KillTest;
-using SkiaSharp;
 
 namespace FossilFriends.EndToEnd.Tests;
 
@@ -26,64 +25,14 @@ public sealed class MiniGameTests : IClassFixture<XvfbDisplayFixture>
     {
         var dir = GameProcess.ArtefactFolder(width == 1280 ? "minigame" : $"minigame-{width}x{height}");
         var prefsFile = Path.Combine(dir, "preferences.json");
-        WriteProgress(prefsFile);
+        LevelReplay.WriteProgress(prefsFile, completed: 4, Settings);
         var start = Path.Combine(dir, "start-preferences.json");
         File.Copy(prefsFile, start, overwrite: true);
         var (recording, moments) = PlayHeadless(width, height, start);
-        var replay = Path.Combine(dir, "minigame.jsonl");
-        recording.Save(replay);
-        var settings = Path.Combine(dir, "settings.json");
-        File.WriteAllText(settings, Settings.ToJson());
-
-        var args = new List<string> { "--saves", dir, "--settings", settings, "--replay", replay, "--draw-every", "20" };
-        foreach (var (name, at) in moments)
-        {
-            args.AddRange(["--screenshot", Path.Combine(dir, name + ".png"), "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        }
-
-        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromMinutes(4), [.. args]);
-        Assert.True(code == 0, $"exit code {code}\n{output}");
-        Assert.Equal((5, 4), ReadProgress(prefsFile).Progress);
-        Assert.True(ReadProgress(prefsFile).Best >= 20, "the run's best score was not kept");
-
-        foreach (var (name, _) in moments)
-        {
-            var file = Path.Combine(dir, name + ".png");
-            Assert.True(File.Exists(file), $"no screenshot {name}\n{output}");
-            using var bitmap = SKBitmap.Decode(file);
-            var colours = new HashSet<uint>();
-            for (var y = 0; y < bitmap.Height; y += 9)
-            {
-                for (var x = 0; x < bitmap.Width; x += 9)
-                {
-                    var c = bitmap.GetPixel(x, y);
-                    colours.Add((uint)((c.Red >> 3) << 10 | (c.Green >> 3) << 5 | (c.Blue >> 3)));
-                }
-            }
-
-            Assert.True(colours.Count > 100, $"{name}: only {colours.Count} colours");
-        }
-    }
-
-    private static void WriteProgress(string file)
-    {
-        File.WriteAllText(file, "{\"version\":1,\"ints\":{\"PrivacyPolicy\":1}}");
-        var game = new FossilFriendsGame(0.2f, Settings);
-        game.ResetStatics();
-        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(file) }));
-        GameData.LastUnlockedLevel = 4;
-        GameData.LastCompletedLevel = 4;
-        GameData.SetLevelsData();
-    }
-
-    private static ((int, int) Progress, int Best) ReadProgress(string file)
-    {
-        var game = new FossilFriendsGame(0.2f, Settings);
-        game.ResetStatics();
-        var world = new World(new WorldOptions { Preferences = new FilePreferenceBackend(file) });
-        game.Configure(world);
-        GameData.GetLevelsData();
-        return ((GameData.LastUnlockedLevel, GameData.LastCompletedLevel), world.Prefs.GetInt(JumpThePenguinScript.HighscoreKey));
+        LevelReplay.Run(display, dir, "minigame", recording, moments, Settings, TimeSpan.FromMinutes(4));
+        Assert.Equal((5, 4), LevelReplay.StoredProgress(prefsFile, Settings));
+        Assert.True(LevelReplay.StoredInt(prefsFile, JumpThePenguinScript.HighscoreKey) >= 20, "the run's best score was not kept");
+        LevelReplay.AssertPainted(dir, moments.Select(m => m.Item1), minColours: 100);
     }
 
     private static (InputRecording, List<(string, float)>) PlayHeadless(int width, int height, string prefsFile)

@@ -209,38 +209,14 @@ internal static class FeedGameSceneBuilder
     }
 
     /// <summary>The first start's card: match the food to its button, and a big go button.</summary>
-    private static void Tutorial(World world, GameAssets assets, SceneObject canvas)
-    {
-        var frame = world.FindIncludingInactive("MiniGameManager")!.GetComponent<MiniGameManager>()!;
-        var popUp = SceneKit.Stretched(world, "PopUpTutorial", canvas.Transform);
-        var veil = SceneKit.Stretched(world, "Dim", popUp.Transform);
-        SceneKit.Image(veil, assets.Sprite(ArtNames.White), new Color(0.12f, 0.08f, 0.2f, 0.5f), raycast: true);
-        var holder = SceneKit.Rect(world, "AnimationHolder", popUp.Transform, new Vector2(1180, 760), new Vector2(0, -40));
-        var body = SceneKit.Stretched(world, "Body", holder.Transform);
-        SceneKit.Image(body, assets.Sprite(ArtNames.PopUpPanel), raycast: true).Type = ImageType.Sliced;
-        body.AddComponent<Button>().OnClick.Bind(frame, nameof(MiniGameManager.CloseTutorial));
-
-        // The food on the belt and its button, with a hand tapping it: the same picture on both.
-        SceneKit.Sprite(world, "Food", body.Transform, assets.Sprite(ArtNames.FeedGameFood("Apple")), new Vector2(-260, 40), scale: 1.2f);
-        SceneKit.Sprite(world, "Hand", body.Transform, assets.Sprite(ArtNames.PointerHand), new Vector2(330, -10), scale: 0.8f);
-        SceneKit.Sprite(world, "FoodButton", body.Transform, assets.Sprite(ArtNames.FeedGameButton("Apple")), new Vector2(260, 60), scale: 0.9f);
-        var header = SceneKit.Rect(world, "HeaderHolder", body.Transform, new Vector2(900, 130), new Vector2(0, -(PopUpArt.TitleCentreFromTop - 65)), new Vector2(0.5f, 1));
-        header.RectTransform!.Pivot = new Vector2(0.5f, 1);
-        SceneKit.Label(world, "TextHeader", header.Transform, "Yum!", 60, Vector2.Zero).RectTransform.Stretch();
-        var buttons = SceneKit.Rect(world, "ButtonsHolder", body.Transform, new Vector2(400, 200), new Vector2(0, -250));
-        SceneKit.Button(world, "ButtonClose", buttons.Transform, assets.Sprite(ArtNames.ResumeButton), Vector2.Zero, null, frame, nameof(MiniGameManager.CloseTutorial), 1.1f);
-
-        var animator = popUp.AddComponent<Animator>();
-        animator.AddState("Hidden", new AnimationClip("Hidden", 0)
-            .Curve("AnimationHolder", AnimProperty.ScaleUniform, AnimationCurve.Constant(0))
-            .Curve("Dim", AnimProperty.Alpha, AnimationCurve.Constant(0.5f)));
-        animator.AddState("Open", new AnimationClip("Open", PopUpBuilder.OpenLength)
-            .Curve("AnimationHolder", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.6f), (0.22f, 1.06f), (PopUpBuilder.OpenLength, 1))));
-        animator.AddState("MainMenuClosed", new AnimationClip("MainMenuClosed", 0.4f)
-            .Curve("AnimationHolder", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.12f, 1.05f), (0.4f, 0)))
-            .Curve("Dim", AnimProperty.Alpha, AnimationCurve.Linear(0, 0.5f, 0.4f, 0)));
-        popUp.SetActive(false);
-    }
+    private static void Tutorial(World world, GameAssets assets, SceneObject canvas) =>
+        JumpGameSceneBuilder.TutorialCard(world, assets, canvas, "Yum!", -250, body =>
+        {
+            // The food on the belt and its button, with a hand tapping it: the same picture on both.
+            SceneKit.Sprite(world, "Food", body.Transform, assets.Sprite(ArtNames.FeedGameFood("Apple")), new Vector2(-260, 40), scale: 1.2f);
+            SceneKit.Sprite(world, "Hand", body.Transform, assets.Sprite(ArtNames.PointerHand), new Vector2(330, -10), scale: 0.8f);
+            SceneKit.Sprite(world, "FoodButton", body.Transform, assets.Sprite(ArtNames.FeedGameButton("Apple")), new Vector2(260, 60), scale: 0.9f);
+        });
 
     /// <summary>Pause: play on, start again, or go home. The countdown stands still meanwhile.</summary>
     private static SceneObject PausePopUp(World world, GameAssets assets, Transform popUps, FeedThePenguinScript feed, CanvasInPenguins hud)

@@ -282,7 +282,21 @@ internal static class JumpGameSceneBuilder
     }
 
     /// <summary>The first start's card: how the two buttons hop, and a big go button.</summary>
-    private static void Tutorial(World world, GameAssets assets, SceneObject canvas)
+    private static void Tutorial(World world, GameAssets assets, SceneObject canvas) =>
+        TutorialCard(world, assets, canvas, "Hop!", -270, body =>
+        {
+            var picture = SceneKit.Sprite(world, "Picture", body.Transform, assets.Sprite(ArtNames.MiniGameTutorial), new Vector2(0, 40));
+
+            // The very buttons of the game over the arcs they make: one print a short hop, two a long one.
+            SceneKit.Sprite(world, "HopOne", picture.Transform, assets.Sprite(ArtNames.JumpGameButtonOne), new Vector2(-275, 115), scale: 0.42f);
+            SceneKit.Sprite(world, "HopTwo", picture.Transform, assets.Sprite(ArtNames.JumpGameButtonTwo), new Vector2(40, 150), scale: 0.42f);
+        });
+
+    /// <summary>
+    /// "PopUpTutorial", the mini-games' first-start card: a dimmed screen, the panel (a tap anywhere on
+    /// it closes it) with the game's own picture, a title and a big go button, and its animations.
+    /// </summary>
+    internal static void TutorialCard(World world, GameAssets assets, SceneObject canvas, string title, float buttonsY, Action<SceneObject> picture)
     {
         var frame = world.FindIncludingInactive("MiniGameManager")!.GetComponent<MiniGameManager>()!;
         var popUp = SceneKit.Stretched(world, "PopUpTutorial", canvas.Transform);
@@ -290,18 +304,13 @@ internal static class JumpGameSceneBuilder
         SceneKit.Image(veil, assets.Sprite(ArtNames.White), new Color(0.12f, 0.08f, 0.2f, 0.5f), raycast: true);
         var holder = SceneKit.Rect(world, "AnimationHolder", popUp.Transform, new Vector2(1180, 760), new Vector2(0, -40));
         var body = SceneKit.Stretched(world, "Body", holder.Transform);
-        var card = SceneKit.Image(body, assets.Sprite(ArtNames.PopUpPanel), raycast: true);
-        card.Type = ImageType.Sliced;
+        SceneKit.Image(body, assets.Sprite(ArtNames.PopUpPanel), raycast: true).Type = ImageType.Sliced;
         body.AddComponent<Button>().OnClick.Bind(frame, nameof(MiniGameManager.CloseTutorial));
-        var picture = SceneKit.Sprite(world, "Picture", body.Transform, assets.Sprite(ArtNames.MiniGameTutorial), new Vector2(0, 40));
-
-        // The very buttons of the game over the arcs they make: one print a short hop, two a long one.
-        SceneKit.Sprite(world, "HopOne", picture.Transform, assets.Sprite(ArtNames.JumpGameButtonOne), new Vector2(-275, 115), scale: 0.42f);
-        SceneKit.Sprite(world, "HopTwo", picture.Transform, assets.Sprite(ArtNames.JumpGameButtonTwo), new Vector2(40, 150), scale: 0.42f);
+        picture(body);
         var header = SceneKit.Rect(world, "HeaderHolder", body.Transform, new Vector2(900, 130), new Vector2(0, -(PopUpArt.TitleCentreFromTop - 65)), new Vector2(0.5f, 1));
         header.RectTransform!.Pivot = new Vector2(0.5f, 1);
-        SceneKit.Label(world, "TextHeader", header.Transform, "Hop!", 60, Vector2.Zero).RectTransform.Stretch();
-        var buttons = SceneKit.Rect(world, "ButtonsHolder", body.Transform, new Vector2(400, 200), new Vector2(0, -270));
+        SceneKit.Label(world, "TextHeader", header.Transform, title, 60, Vector2.Zero).RectTransform.Stretch();
+        var buttons = SceneKit.Rect(world, "ButtonsHolder", body.Transform, new Vector2(400, 200), new Vector2(0, buttonsY));
         SceneKit.Button(world, "ButtonClose", buttons.Transform, assets.Sprite(ArtNames.ResumeButton), Vector2.Zero, null, frame, nameof(MiniGameManager.CloseTutorial), 1.1f);
 
         var animator = popUp.AddComponent<Animator>();
