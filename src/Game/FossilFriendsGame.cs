@@ -72,6 +72,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         DragToLocation.ResetStatics();
         CleaningTool.ResetStatics();
         LevelGameFishing.ResetStatics();
+        MotionSettings.ResetStatics();
     }
 
     public void Configure(World world)
@@ -83,6 +84,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         GameServices.Notifier = notifier ?? new GameServices.NullNotifier();
         GameServices.Pinger = pinger ?? new SystemPinger();
         GameData.RunLog = world.Log;
+        MotionSettings.Load(world.Prefs);
         var paintAt = GameAssets.Rounded(density ?? DensityFor(world.Screen.Height));
         GameAssets assets;
         if (ahead is not null && aheadWarmUp is not null && ahead.Wait(Timeout.Infinite) && ahead.Result.Art.Density == paintAt)

@@ -71,6 +71,8 @@ public static class ArtBook
         yield return Button(ArtNames.ResumeButton, Palette.Grass, Icons.Play);
         yield return Button(ArtNames.RestartButton, Palette.Orange, MediaIcons.Restart);
         yield return Button(ArtNames.VideoButton, Palette.Lilac, MediaIcons.Video);
+        yield return Button(ArtNames.CalmOnButton, Palette.Grass, CalmIcons.CalmOn);
+        yield return Button(ArtNames.CalmOffButton, Palette.Grass, CalmIcons.CalmOff);
         yield return new(ArtNames.YesButton, AnswerButton, (c, x) => ButtonArt.Round(c, x, Palette.Grass, SymbolIcons.Tick));
         yield return new(ArtNames.NoButton, AnswerButton, (c, x) => ButtonArt.Round(c, x, Palette.Berry, SymbolIcons.Cross));
 

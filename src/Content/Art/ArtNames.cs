@@ -67,6 +67,10 @@ public static class ArtNames
     public const string RestartButton = "RestartButton";
     public const string VideoButton = "VideoButton";
 
+    /// <summary>The grown-up's calm motion switch: a snail with a tick (calm on) or a cross (calm off).</summary>
+    public const string CalmOnButton = "CalmOnButton";
+    public const string CalmOffButton = "CalmOffButton";
+
     /// <summary>150x150 answer buttons of a pop-up: a tick and a cross.</summary>
     public const string YesButton = "YesButton";
     public const string NoButton = "NoButton";
@@ -234,7 +238,7 @@ public static class ArtNames
     public static IReadOnlyList<string> InterfaceKit { get; } =
     [
         MusicOnButton, MusicOffButton, SettingsCloseButton, NextButtonDim, NextButtonLit, ResetButton, RateButton,
-        PrivacyButton, ExitButton, PauseButton, ResumeButton, RestartButton, VideoButton, YesButton, NoButton,
+        PrivacyButton, ExitButton, PauseButton, ResumeButton, RestartButton, VideoButton, CalmOnButton, CalmOffButton, YesButton, NoButton,
         PopUpPanel, StarEmpty, StarLit, Lock, CompletedMark, LoadingBarThinFrame, LoadingBarThinFill,
         ParentalGatePanel, NoticeBar, AdLoadingBackground,
         RewardWatchPicture, RewardNoVideoPicture, RewardNoInternetPicture,

@@ -6,7 +6,7 @@ namespace FossilFriends.Game;
 
 /// <summary>
 /// "HomeScene": the backdrop, the big play button, the combined sound button (top right), the settings
-/// drawer (top left: reset, rate, privacy, exit), the reset, rate and message pop-ups, and on a first
+/// drawer (top left: reset, rate, privacy, exit, and beside them the calm motion switch), the reset, rate and message pop-ups, and on a first
 /// start the privacy panel.
 /// </summary>
 internal static class HomeSceneBuilder
@@ -82,6 +82,10 @@ internal static class HomeSceneBuilder
             SceneKit.Button(world, name, panel.Transform, assets.Sprite(sprite), new Vector2(0, y - 70), new Vector2(0.5f, 1), home, method, scale: 0.75f);
             y -= 160;
         }
+
+        // The calm motion switch stands beside the first of them: a fifth in the column would reach the screen's foot.
+        var calm = StageKit.CalmButton(world, panel.Transform, assets, new Vector2(170, -80), home, nameof(HomeScene.btnCalmClicked));
+        (home.CalmOn, home.CalmOff) = (calm.On, calm.Off);
 
         var toggle = SceneKit.Button(world, "ButtonSettings", drawer.Transform, assets.Sprite(ArtNames.SettingsButton), new Vector2(0, -100), new Vector2(0.5f, 1), home, nameof(HomeScene.btnSettingsClicked));
         toggle.SceneObject.GetComponent<Image>()!.Color = Color.Clear;

@@ -124,8 +124,21 @@ internal static class MapSceneBuilder
             .Curve("Pin", AnimProperty.Alpha, AnimationCurve.Linear(0.85f, 0, 1f, 1))
             .Event(length, nameof(AnimationEvents.UnlockLevelAnimationFinished));
         animator.AddState("UnlockLevel", unlock);
+
+        // Calm motion: the padlock fades away in a soft glow and the pin fades in where it stands,
+        // over the same time and to the same end.
+        var unlockCalm = new AnimationClip("UnlockLevelCalm", length)
+            .Curve("Lock", AnimProperty.ScaleUniform, AnimationCurve.Constant(0.75f))
+            .Curve("Lock", AnimProperty.Alpha, AnimationCurve.Smooth((0, 1), (0.85f, 0)))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0.3f, 0), (0.8f, 0.7f), (length, 0)))
+            .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Constant(125f))
+            .Curve("Pin", AnimProperty.Alpha, AnimationCurve.Smooth((0.7f, 0), (1.15f, 1)))
+            .Event(length, nameof(AnimationEvents.UnlockLevelAnimationFinished));
+        animator.AddState("UnlockLevelCalm", unlockCalm);
         animator.AddTrigger("tUnlockLevel");
-        animator.AddAnyStateTransition("UnlockLevel").IfTrigger("tUnlockLevel");
+        MotionSettings.Follow(animator);
+        animator.AddAnyStateTransition("UnlockLevel").IfTrigger("tUnlockLevel").IfBool(MotionSettings.CalmParameter, false);
+        animator.AddAnyStateTransition("UnlockLevelCalm").IfTrigger("tUnlockLevel").IfBool(MotionSettings.CalmParameter, true);
 
         // "Not yet": the padlock wobbles on its shackle and settles. Both clips come to rest a little
         // before their end, so the last frame drawn before they hand back to "Idle" is the rest pose.
@@ -144,9 +157,16 @@ internal static class MapSceneBuilder
             .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.25f, 1.16f), (0.55f, 1), (0.85f, 1.13f), (1.15f, 1), (way, 1)))
             .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.25f, 0.45f), (0.55f, 0.1f), (0.85f, 0.45f), (1.15f, 0), (way, 0)))
             .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 125), (0.25f, 170), (0.5f, 125), (0.8f, 165), (1.05f, 125), (way, 125))));
+        // Calm motion: the same two glows, the button and its pin at rest.
+        animator.AddState("ShowTheWayCalm", new AnimationClip("ShowTheWayCalm", way)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.3f, 0.55f), (0.6f, 0.15f), (0.9f, 0.55f), (way, 0)))
+            .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Constant(125f)));
         animator.AddTrigger(LevelButtonView.ShowTheWayTrigger);
-        animator.AddAnyStateTransition("ShowTheWay").IfTrigger(LevelButtonView.ShowTheWayTrigger);
+        animator.AddAnyStateTransition("ShowTheWay").IfTrigger(LevelButtonView.ShowTheWayTrigger).IfBool(MotionSettings.CalmParameter, false);
+        animator.AddAnyStateTransition("ShowTheWayCalm").IfTrigger(LevelButtonView.ShowTheWayTrigger).IfBool(MotionSettings.CalmParameter, true);
         animator.AddTransition("ShowTheWay", "Idle").WithExitTime(1f);
+        animator.AddTransition("ShowTheWayCalm", "Idle").WithExitTime(1f);
     }
 
     private static SceneObject UnlockPanel(World world, GameAssets assets, SceneObject marker, MapScript map)
@@ -168,11 +188,16 @@ internal static class MapSceneBuilder
         var bubble = SceneKit.Rect(world, "ComingSoon", content.Transform, new Vector2(360, 150), Vector2.Zero, Vector2.Zero);
         var card = SceneKit.Rect(world, "Card", bubble.Transform, new Vector2(360, 150), new Vector2(0, 210));
         SceneKit.Image(card, assets.Sprite(ArtNames.PopUpPanel));
+        card.AddComponent<CanvasGroup>();
         SafeArea.KeepBelow(card);
         SceneKit.Label(world, "Text", card.Transform, "Coming soon!", 48, new Vector2(320, 110), color: Color.FromHex("#6B4A2B"));
         var animator = bubble.AddComponent<Animator>();
         animator.AddState("Show", new AnimationClip("Show", 0.35f)
-            .Curve("Card", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.4f), (0.22f, 1.08f), (0.35f, 1))));
+            .Curve("Card", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.4f), (0.22f, 1.08f), (0.35f, 1)))
+            .Curve("Card", AnimProperty.CanvasGroupAlpha, AnimationCurve.Constant(1f)));
+        animator.AddState("ShowCalm", new AnimationClip("ShowCalm", 0.35f)
+            .Curve("Card", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f))
+            .Curve("Card", AnimProperty.CanvasGroupAlpha, AnimationCurve.Smooth((0, 0), (0.35f, 1))));
         bubble.SetActive(false);
         return bubble;
     }

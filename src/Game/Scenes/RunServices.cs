@@ -61,6 +61,7 @@ internal static class RunServices
             p.StartColorMax = Color.White;
             p.FadeOut = true;
         }));
+        sparkle.AddComponent<CalmParticles>();
     }
 
     private static void CreateSound(World world, GameAssets assets)

@@ -60,6 +60,7 @@ internal static class StageKit
             .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.6f, 1.12f), (1.2f, 1))));
         pulse.AddTrigger("tPulse");
         pulse.AddAnyStateTransition("Pulse").IfTrigger("tPulse");
+        PulseAnimation.Rest(pulse, "Pulse");
         var button = SceneKit.Button(world, "NextButton", holder.Transform, assets.Sprite(ArtNames.White), Vector2.Zero, null, target, method);
         button.SceneObject.RectTransform!.SizeDelta = new Vector2(200, 200);
         button.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
@@ -77,15 +78,16 @@ internal static class StageKit
 
     /// <summary>
     /// The levels' settings drawer "SettingsDrawer" next to Back: its toggle drops down a home button
-    /// (to the map) and the combined sound button. Every part is tagged "Button" so a tap on it never digs.
+    /// (to the map), the combined sound button and the calm motion switch. Every part is tagged
+    /// "Button" so a tap on it never digs.
     /// </summary>
     public static SettingsMenu SettingsDrawer(World world, Transform parent, GameAssets assets)
     {
-        var drawer = SceneKit.Rect(world, "SettingsDrawer", parent, new Vector2(200, 700), new Vector2(320, 0), new Vector2(0, 1));
+        var drawer = SceneKit.Rect(world, "SettingsDrawer", parent, new Vector2(200, 860), new Vector2(320, 0), new Vector2(0, 1));
         drawer.RectTransform!.Pivot = new Vector2(0.5f, 1);
         SafeArea.Anchor(drawer);
         var menu = drawer.AddComponent<SettingsMenu>();
-        var panel = SceneKit.Rect(world, "DrawerPanel", drawer.Transform, new Vector2(200, 400), new Vector2(0, -200), new Vector2(0.5f, 1));
+        var panel = SceneKit.Rect(world, "DrawerPanel", drawer.Transform, new Vector2(200, 560), new Vector2(0, -200), new Vector2(0.5f, 1));
         panel.RectTransform!.Pivot = new Vector2(0.5f, 1);
         panel.AddComponent<CanvasGroup>();
         SceneKit.Button(world, "ButtonHome", panel.Transform, assets.Sprite(ArtNames.HomeButton), new Vector2(0, -80), new Vector2(0.5f, 1), menu, nameof(SettingsMenu.ButtonHomeClicked), scale: 0.75f).SceneObject.Tag = "Button";
@@ -94,6 +96,9 @@ internal static class StageKit
         sound.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
         menu.SoundOn = SceneKit.Image(SceneKit.Stretched(world, "SoundOn", sound.Transform), assets.Sprite(ArtNames.SoundOnButton));
         menu.SoundOff = SceneKit.Image(SceneKit.Stretched(world, "SoundOff", sound.Transform), assets.Sprite(ArtNames.SoundOffButton));
+        var calm = CalmButton(world, panel.Transform, assets, new Vector2(0, -400), menu, nameof(SettingsMenu.ButtonCalmClicked));
+        calm.Button.SceneObject.Tag = "Button";
+        (menu.CalmOn, menu.CalmOff) = (calm.On, calm.Off);
         var toggle = SceneKit.Button(world, "ButtonSettings", drawer.Transform, assets.Sprite(ArtNames.SettingsButton), new Vector2(0, -100), new Vector2(0.5f, 1), menu, nameof(SettingsMenu.ButtonSettingsClicked), scale: 0.85f);
         toggle.SceneObject.Tag = "Button";
         toggle.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
@@ -104,6 +109,21 @@ internal static class StageKit
         return menu;
     }
 
+    /// <summary>
+    /// The calm motion switch of a settings drawer, "ButtonCalm" (hung from the top of
+    /// <paramref name="panel"/>, like the drawer's other buttons) with its two looks "CalmOn" (the snail
+    /// with a tick) and "CalmOff" (the snail crossed out), one of them shown.
+    /// </summary>
+    public static (Button Button, Image On, Image Off) CalmButton(World world, Transform panel, GameAssets assets, Vector2 at, Component target, string method)
+    {
+        var button = SceneKit.Button(world, "ButtonCalm", panel, assets.Sprite(ArtNames.CalmOffButton), at, new Vector2(0.5f, 1), target, method, scale: 0.75f);
+        button.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
+        var on = SceneKit.Image(SceneKit.Stretched(world, "CalmOn", button.Transform), assets.Sprite(ArtNames.CalmOnButton));
+        var off = SceneKit.Image(SceneKit.Stretched(world, "CalmOff", button.Transform), assets.Sprite(ArtNames.CalmOffButton));
+        CalmSwitch.ShowLook(on, off);
+        return (button, on, off);
+    }
+
     public static Button BackButton(World world, Transform parent, GameAssets assets, Component target, string method)
     {
         var b = SceneKit.Button(world, "ButtonBack", parent, assets.Sprite(ArtNames.BackButton), new Vector2(130, -100), new Vector2(0, 1), target, method, scale: 0.85f);
@@ -112,11 +132,11 @@ internal static class StageKit
         return b;
     }
 
-    /// <summary>A sparkle burst for a bone found or placed.</summary>
+    /// <summary>A sparkle burst for a bone found or placed (one soft glow with calm motion on).</summary>
     public static ParticleSystem Burst(World world, Transform parent, GameAssets assets, string name = "psCollected")
     {
         var o = SceneKit.Rect(world, name, parent, new Vector2(10, 10));
-        return o.AddComponent<ParticleSystem>(p =>
+        var burst = o.AddComponent<ParticleSystem>(p =>
         {
             p.Sprite = assets.Sprite(ArtNames.Glow);
             p.Burst = 28;
@@ -128,6 +148,8 @@ internal static class StageKit
             p.StartColorMax = Color.FromHex("#FFFFFF");
             p.FadeOut = true;
         });
+        o.AddComponent<CalmParticles>();
+        return burst;
     }
 
     /// <summary>

@@ -16,6 +16,8 @@ public sealed class HomeScene : Behaviour
 
     public Image? SoundOn;
     public Image? SoundOff;
+    public Image? CalmOn;
+    public Image? CalmOff;
     public Image? SettingsOpen;
     public Image? SettingsClose;
     public Animator? animSettings;
@@ -36,6 +38,13 @@ public sealed class HomeScene : Behaviour
     public void btnSoundClicked()
     {
         SoundSwitch.Toggle(Prefs, SoundOn, SoundOff);
+        Block(0.3f);
+    }
+
+    /// <summary>The drawer's calm motion switch.</summary>
+    public void btnCalmClicked()
+    {
+        CalmSwitch.Toggle(Prefs, CalmOn, CalmOff);
         Block(0.3f);
     }
 
@@ -141,6 +150,7 @@ public sealed class HomeScene : Behaviour
     {
         BriskoAds.instance?.ShowBanner(BriskoAds.BannerPosition.TopAdoptative);
         SoundSwitch.ShowLook(SoundOn, SoundOff);
+        CalmSwitch.ShowLook(CalmOn, CalmOff);
         LevelTransition.Instance?.ShowScene();
     }
 

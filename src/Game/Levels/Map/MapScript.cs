@@ -350,7 +350,7 @@ public sealed class MapScript : Behaviour
 
         ComingSoon.Transform.Position = near.Transform.Position;
         ComingSoon.SetActive(true);
-        ComingSoon.GetComponent<Animator>()?.Play("Show", 0);
+        ComingSoon.GetComponent<Animator>()?.Play(MotionSettings.Calm ? "ShowCalm" : "Show", 0);
         CancelInvoke(nameof(HideComingSoon));
         Invoke(nameof(HideComingSoon), 1.8f);
     }
@@ -373,11 +373,11 @@ public sealed class MapScript : Behaviour
         return c + 1 <= u ? c + 1 : Math.Min(u + 1, 20);
     }
 
-    /// <summary>"Play here": the marker's level glows and bobs its pin, and the marker hops twice.</summary>
+    /// <summary>"Play here": the marker's level glows and bobs its pin, and the marker hops twice (with calm motion on, the level only glows).</summary>
     private void ShowTheWay()
     {
         View(MarkerLevel())?.ShowTheWay();
-        if (CharacterImage is null)
+        if (CharacterImage is null || MotionSettings.Calm)
         {
             return;
         }
