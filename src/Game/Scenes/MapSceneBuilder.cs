@@ -128,7 +128,7 @@ internal static class MapSceneBuilder
         // Calm motion: the padlock fades away in a soft glow and the pin fades in where it stands,
         // over the same time and to the same end.
         var unlockCalm = new AnimationClip("UnlockLevelCalm", length)
-            .Curve("Lock", AnimProperty.ScaleUniform, AnimationCurve.Constant(0.75f))
+            .Curve("Lock", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f))
             .Curve("Lock", AnimProperty.Alpha, AnimationCurve.Smooth((0, 1), (0.85f, 0)))
             .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0.3f, 0), (0.8f, 0.7f), (length, 0)))
             .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Constant(125f))

@@ -49,7 +49,7 @@ public sealed class LevelTransition : Behaviour
         CurtainClosing?.Invoke(levelName);
         StopAllCoroutines();
         BlockClicks.Instance?.SetBlockAll(true);
-        anim?.SceneObject.SetActive(true);
+        PutUp();
         StartCoroutine("LoadScene", levelName);
         anim?.SetBool("bClose", true);
         if (SoundManager.Instance is { } sound)
@@ -86,9 +86,28 @@ public sealed class LevelTransition : Behaviour
     {
         StopAllCoroutines();
         BlockClicks.Instance?.SetBlockAll(true);
-        anim?.SceneObject.SetActive(true);
+        PutUp();
         anim?.SetBool("bClose", true);
         StartCoroutine("WaitHideAndShowScene");
+    }
+
+    /// <summary>
+    /// Shows the curtain ready to close. One put away closed (its scene came in without it) would
+    /// snap shut at once; with calm motion on it fades in from clear instead.
+    /// </summary>
+    private void PutUp()
+    {
+        if (anim is null)
+        {
+            return;
+        }
+
+        if (MotionSettings.Calm && !anim.SceneObject.ActiveSelf)
+        {
+            anim.Play("Opened");
+        }
+
+        anim.SceneObject.SetActive(true);
     }
 
     public void AnimEventHideSceneAnimStarted()
