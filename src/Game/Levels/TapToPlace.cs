@@ -49,6 +49,9 @@ public sealed class TapToPlace : Behaviour
     /// <summary>Where a tap sends the picked piece; a tap elsewhere puts it down.</summary>
     public List<RectTransform> Targets = [];
 
+    /// <summary>The soft light laid under a lifted bone.</summary>
+    public Sprite? GlowSprite;
+
     public ITapPiece? Selected { get; private set; }
 
     /// <summary>The stage's tap-to-place, or null in a scene without one.</summary>
@@ -58,11 +61,15 @@ public sealed class TapToPlace : Behaviour
     /// Gives a stage tap-to-place: the component on its camera with the target areas, and a catcher
     /// far behind everything that takes the taps nothing else takes.
     /// </summary>
-    public static TapToPlace AddTo(Camera camera, params SceneObject[] targets)
+    public static TapToPlace AddTo(Camera camera, Sprite? glow, params SceneObject[] targets)
     {
         ArgumentNullException.ThrowIfNull(camera);
         var world = camera.World;
-        var tap = camera.SceneObject.AddComponent<TapToPlace>(t => t.Targets = [.. targets.Select(o => o.RectTransform!)]);
+        var tap = camera.SceneObject.AddComponent<TapToPlace>(t =>
+        {
+            t.Targets = [.. targets.Select(o => o.RectTransform!)];
+            t.GlowSprite = glow;
+        });
         var catcher = world.CreateObject(CatcherName, camera.Transform);
         catcher.Transform.LocalPosition = new Vector3(0, 0, 1000);
         catcher.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(10000, 10000));
@@ -231,15 +238,24 @@ public sealed class TapArea : Component, IPointerClickHandler
 }
 
 /// <summary>
-/// The look of a picked-up piece: it grows a little and wobbles where it lies, and eases back when
-/// put down. It writes the piece's scale and turn only while lifted or settling.
+/// The look of a picked-up piece: it grows a little and wobbles where it lies, a soft light pulsing
+/// under it, and eases back when put down. It writes the piece's scale and turn only while lifted or
+/// settling.
 /// </summary>
 public sealed class TapLift : Behaviour
 {
-    public const float Grow = 0.18f;
+    public const float Grow = 0.22f;
     public const float WobbleDegrees = 7f;
     public const float WobbleRate = 1.6f;
     public const float EaseSeconds = 0.15f;
+    public const string GlowName = "TapGlow";
+
+    /// <summary>The light's colour, its size against the piece's rectangle, and how fast it pulses.</summary>
+    public static readonly Color GlowColor = Color.FromHex("#FFD93B");
+    public const float GlowSize = 2.2f;
+    public const float GlowRate = 1.2f;
+
+    private Image? glow;
 
     private Vector3 restScale;
     private float restRotation;
@@ -257,8 +273,31 @@ public sealed class TapLift : Behaviour
         return piece.GetComponent<TapLift>() ?? piece.AddComponent<TapLift>();
     }
 
-    public void Lift()
+    /// <summary>
+    /// Lifts the piece; with a <paramref name="light"/>, a glow of it goes under the piece, drawn just
+    /// below <paramref name="under"/> (the layer of the piece's slots), so that it shines around the
+    /// piece without covering it or its neighbours.
+    /// </summary>
+    public void Lift(Sprite? light = null, Transform? under = null)
     {
+        if (light is not null && glow is null && under?.Parent is { } layer)
+        {
+            var o = World.CreateObject(GlowName, layer, rect: true);
+            o.Layer = Layers.UI;
+            o.Transform.SetSiblingIndex(under.GetSiblingIndex());
+            o.RectTransform!.SizeDelta = (SceneObject.RectTransform?.Size ?? new Vector2(100, 100)) * GlowSize;
+            o.Transform.Position = Transform.Position;
+            var s = Transform.LossyScale.X / Math.Max(1e-6f, layer.LossyScale.X);
+            o.Transform.LocalScale = new Vector3(s, s, 1);
+            o.Transform.LocalRotation = Transform.Rotation - layer.Rotation;
+            glow = o.AddComponent<Image>(i =>
+            {
+                i.Sprite = light;
+                i.Color = GlowColor with { A = 0 };
+                i.RaycastTarget = false;
+            });
+        }
+
         if (!Moving)
         {
             restScale = Transform.LocalScale;
@@ -297,6 +336,11 @@ public sealed class TapLift : Behaviour
         }
 
         Transform.LocalScale = restScale * (1 + (Grow * amount));
+        if (glow is not null)
+        {
+            glow.Color = GlowColor with { A = amount * (0.8f + (0.2f * MathF.Sin(2 * MathF.PI * GlowRate * time))) };
+        }
+
         Transform.LocalRotation = restRotation + (amount * WobbleDegrees * MathF.Sin(2 * MathF.PI * WobbleRate * time));
     }
 
@@ -306,5 +350,18 @@ public sealed class TapLift : Behaviour
         Transform.LocalRotation = restRotation;
         Moving = false;
         amount = 0;
+        if (glow is not null)
+        {
+            World.Destroy(glow.SceneObject);
+            glow = null;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (glow is { IsDestroyed: false })
+        {
+            World.Destroy(glow.SceneObject);
+        }
     }
 }

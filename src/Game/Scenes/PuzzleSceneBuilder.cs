@@ -56,7 +56,7 @@ internal static class PuzzleSceneBuilder
         });
         var hand = StageKit.Hand(world, canvas.Transform, assets);
         // Two taps place a bone too: the board is the target, the bones already placed on it are part of it.
-        TapToPlace.AddTo(camera, board);
+        TapToPlace.AddTo(camera, assets.Sprite(ArtNames.Glow), board);
         bones.AddComponent<TapArea>(a => a.OnTarget = true);
 
         puzzle.BonesHolder = layout;

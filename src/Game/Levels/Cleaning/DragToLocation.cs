@@ -84,7 +84,7 @@ public sealed class DragToLocation : Behaviour, IBeginDragHandler, IDragHandler,
     public void PickedUp()
     {
         Tutorial.Instance?.StopTutorial();
-        TapLift.On(SceneObject).Lift();
+        TapLift.On(SceneObject).Lift(TapToPlace.Of(World)?.GlowSprite, ParentOld?.Transform.Parent);
     }
 
     public void PutDown(bool forDrag) => TapLift.On(SceneObject).Settle(atOnce: forDrag);

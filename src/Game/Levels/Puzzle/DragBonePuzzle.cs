@@ -82,7 +82,7 @@ public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler,
     {
         Tutorial.bTutorial = false;
         Tutorial.instance?.HideTutorial();
-        TapLift.On(SceneObject).Lift();
+        TapLift.On(SceneObject).Lift(TapToPlace.Of(World)?.GlowSprite, ParentOld?.Transform);
     }
 
     public void PutDown(bool forDrag)
