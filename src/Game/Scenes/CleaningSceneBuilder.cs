@@ -68,6 +68,9 @@ internal static class CleaningSceneBuilder
         stage.psCollected = StageKit.Burst(world, canvas.Transform, assets);
         SceneKit.Stretched(world, "DragItemParent", canvas.Transform);
         StageKit.Hand(world, canvas.Transform, assets);
+        // Two taps move a bone or a tool too: the plate is the target, with the bone lying on it.
+        TapToPlace.AddTo(camera, assets.Sprite(ArtNames.Glow), plate);
+        plate.AddComponent<TapArea>(a => a.OnTarget = true);
 
         stage.DirtyBonesHolder = dirtyLayout;
         stage.CleanBonesHolder = cleanLayout;

@@ -55,6 +55,9 @@ internal static class PuzzleSceneBuilder
             f.NextButton = next.SceneObject.RectTransform;
         });
         var hand = StageKit.Hand(world, canvas.Transform, assets);
+        // Two taps place a bone too: the board is the target, the bones already placed on it are part of it.
+        TapToPlace.AddTo(camera, assets.Sprite(ArtNames.Glow), board);
+        bones.AddComponent<TapArea>(a => a.OnTarget = true);
 
         puzzle.BonesHolder = layout;
         puzzle.BoneHolders = slots;

@@ -20,6 +20,13 @@ internal static class StageMoves
         [SceneNames.Fishing] = Fish,
     };
 
+    /// <summary>The same for a child who only taps: the stages that can be played so, by their scene's name.</summary>
+    public static IReadOnlyDictionary<string, Action<HeadlessHost>> ByTapsByScene { get; } = new Dictionary<string, Action<HeadlessHost>>
+    {
+        [SceneNames.Digging] = Dig,
+        [SceneNames.Cleaning] = CleanByTaps,
+    };
+
     /// <summary>Five strikes on every spot with a bone, then Next.</summary>
     public static void Dig(HeadlessHost host)
     {
@@ -65,4 +72,15 @@ internal static class StageMoves
             Assert.True(host.RunUntil(() => !bone.Enabled, 3), $"{bone.Name} did not snap");
         }
     }
+
+    /// <summary>Every bone tapped and then the plate, every tool tapped and then the bone until it is used up, then Next.</summary>
+    public static void CleanByTaps(HeadlessHost host)
+    {
+        TapMoves.CleanEveryBone(host);
+        host.RunSeconds(0.5f);
+        host.Tap("Canvas/NextHolder/NextButton");
+    }
+
+    /// <summary>Every loose bone of the puzzle tapped and then its shadow.</summary>
+    public static void PuzzleByTaps(HeadlessHost host) => TapMoves.PlaceEveryBone(host);
 }

@@ -9,8 +9,11 @@ namespace FossilFriends.Game;
 /// plate it plays its cleaning animation and sound, and each finished animation still over the same
 /// dirt (and, for the sponge, every third soap bubble) earns a star and fades a dirt layer. Five
 /// stars use the tool up: it flies home and the next tool is enabled; the fourth tells the stage.
+/// By taps (<see cref="TapToPlace"/>): a tap lifts the enabled tool on its mat; each tap on the plate
+/// then sends it there, where it scrubs to and fro over the tapped spot for <see cref="ScrubSeconds"/>,
+/// cleaning as if rubbed there, and waits above the bone for the next tap.
 /// </summary>
-public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler
+public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler, IPointerClickHandler, ITapPiece
 {
     /// <summary>World limits of a dragged tool: off the lower left, under the banner, above the holders.</summary>
     public const float LowerLeftX = -1.5f;
@@ -18,6 +21,10 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
     public const float Ceiling = 2.5f;
     public const float Floor = -3.5f;
     public const float DragScale = 1.7f;
+
+    /// <summary>How long a tapped tool works at the tapped spot, and how far it swings to either side meanwhile.</summary>
+    public const float ScrubSeconds = 1.3f;
+    public const float ScrubReach = 0.35f;
 
     public static int OneToolEnabledNo = 1;
     public static int activeToolNo;
@@ -48,6 +55,17 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
     /// <summary>Where the tool rests in its holder, so that it finds its place after a resize.</summary>
     private Vector2 restInHolder;
 
+    /// <summary>Sent out by a tap: the tool works at <see cref="workSpot"/> instead of following the finger.</summary>
+    private bool atWork;
+    private bool scrubbing;
+    private float scrubTime;
+    private Vector3 workSpot;
+
+    public bool CanPickUp => IsActiveAndEnabled && OneToolEnabledNo == ToolNo && !bIskoriscen && !bDrag && !bMovingBack;
+
+    /// <summary>True while the tool, sent out by a tap, works at the plate or waits above it.</summary>
+    public bool AtWork => atWork;
+
     public void OnPointerDown(PointerEventData eventData)
     {
         // A touch on a tool always answers: the enabled one hops, the others shake their heads.
@@ -59,6 +77,7 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
 
     public void OnBeginDrag(PointerEventData eventData)
     {
+        TapToPlace.Of(World)?.DragStarting(this);
         if (bMovingBack)
         {
             return;
@@ -118,6 +137,107 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
         {
             Particles()?.Stop();
         }
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!TapToPlace.IsTap(World, eventData) || TapToPlace.Of(World) is not { } tap)
+        {
+            return;
+        }
+
+        // Out at work the tool lies over the bone: a tap on it is a tap on the spot beneath.
+        if (atWork && ReferenceEquals(tap.Selected, this))
+        {
+            tap.AreaTapped(eventData.Position);
+            return;
+        }
+
+        tap.PieceTapped(this);
+    }
+
+    public void PickedUp()
+    {
+        if (toolType == ToolType.sponge)
+        {
+            Tutorial.Instance?.StopTutorial();
+        }
+
+        TapLift.On(SceneObject).Lift();
+    }
+
+    public void PutDown(bool forDrag)
+    {
+        TapLift.On(SceneObject).Settle(atOnce: forDrag);
+        if (!atWork)
+        {
+            return;
+        }
+
+        StopWork();
+        bDrag = false;
+        CancelInvoke("TestClean");
+        if (!forDrag)
+        {
+            StartCoroutine("MoveBack");
+            if (toolType is ToolType.glass_spray or ToolType.chisel)
+            {
+                Particles()?.Stop();
+            }
+        }
+    }
+
+    public bool SendTo(Vector3 world)
+    {
+        TapLift.On(SceneObject).Settle(atOnce: true);
+        if (!atWork)
+        {
+            if (!CanPickUp)
+            {
+                return false;
+            }
+
+            // Taken up as a drag takes it up.
+            bCleaning = false;
+            Transform.LocalScale = new Vector3(DragScale, DragScale, DragScale);
+            Transform.Rotation = 0;
+            activeToolNo = ToolNo;
+            bDrag = true;
+            atWork = true;
+            if (DragItemParent is not null)
+            {
+                Transform.SetParent(DragItemParent.Transform);
+            }
+        }
+
+        workSpot = world;
+        StopCoroutine("Scrub");
+        StartCoroutine("Scrub");
+        return true;
+    }
+
+    /// <summary>One tap's work: the tool looks for dirt (and the sponge makes bubbles) while it swings over the spot.</summary>
+    public IEnumerator Scrub()
+    {
+        scrubbing = true;
+        scrubTime = 0;
+        CancelInvoke("TestClean");
+        InvokeRepeating("TestClean", 0, 0.1f);
+        if (toolType == ToolType.sponge)
+        {
+            CancelInvoke("CreateBubbles");
+            InvokeRepeating("CreateBubbles", 0, 0.3f);
+        }
+
+        while (scrubTime < ScrubSeconds)
+        {
+            yield return null;
+            scrubTime += Time.DeltaTime;
+        }
+
+        scrubbing = false;
+        CancelInvoke("TestClean");
+        CancelInvoke("CreateBubbles");
     }
 
     public void TestClean()
@@ -219,6 +339,12 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
 
         bIskoriscen = true;
         bDrag = false;
+        if (atWork)
+        {
+            StopWork();
+            TapToPlace.Of(World)?.Released(this);
+        }
+
         activeToolNo++;
         OneToolEnabledNo = activeToolNo;
         if (!bMovingBack)
@@ -335,7 +461,7 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
             return;
         }
 
-        var point = Limit(cam.ScreenToWorldPoint(Input.PointerPosition, 100));
+        var point = atWork ? Limit(WorkPoint()) : Limit(cam.ScreenToWorldPoint(Input.PointerPosition, 100));
         Transform.Position = Vector3.Lerp(Transform.Position, point with { Z = Transform.Position.Z }, Math.Clamp(10 * Time.DeltaTime, 0, 1));
     }
 
@@ -343,6 +469,12 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
     {
         if (hasFocus && !appFoucs && bDrag && !bIskoriscen)
         {
+            if (atWork)
+            {
+                StopWork();
+                TapToPlace.Of(World)?.Released(this);
+            }
+
             if (toolType == ToolType.sponge)
             {
                 CancelInvoke("CreateBubbles");
@@ -422,7 +554,25 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
         return Physics2D.OverlapCircleAll(World, new Vector2(at.X, at.Y), radius, 1 << layer);
     }
 
-    private bool PointerMoving() => Input.PointerDelta.LengthSquared() > 0;
+    private bool PointerMoving() => scrubbing || Input.PointerDelta.LengthSquared() > 0;
+
+    private void StopWork()
+    {
+        atWork = false;
+        scrubbing = false;
+        StopCoroutine("Scrub");
+        CancelInvoke("CreateBubbles");
+    }
+
+    /// <summary>Where a tool at work goes: its test point on the tapped spot, swinging to and fro while it scrubs.</summary>
+    private Vector3 WorkPoint()
+    {
+        var swing = scrubbing
+            ? new Vector2(MathF.Sin(2 * MathF.PI * 1.5f * scrubTime) * ScrubReach, MathF.Sin(2 * MathF.PI * 3f * scrubTime) * ScrubReach * 0.3f)
+            : Vector2.Zero;
+        var offset = TestPoint is null ? Vector3.Zero : Transform.Position - TestPoint.Transform.Position;
+        return new Vector3(workSpot.X + swing.X + offset.X, workSpot.Y + swing.Y + offset.Y, Transform.Position.Z);
+    }
 
     private AudioSource? Sound() => SoundManager.Instance is not { } s ? null : toolType switch
     {

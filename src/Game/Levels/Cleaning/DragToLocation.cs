@@ -9,9 +9,14 @@ namespace FossilFriends.Game;
 /// within <see cref="SnapDistance"/> of it (tested every 0.2 s, held or not), grows there and hands
 /// the turn to the stage; let go too far away, it flies back. One gate for all bones: closed from a
 /// fly-back's start to its end, and from a snap until the stage has moved the cleaned bone off.
+/// Two taps do the same: a tap lifts the bone in its slot, a tap on the plate flies it there, where it
+/// is tested as if let go there (<see cref="TapToPlace"/>).
 /// </summary>
-public sealed class DragToLocation : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class DragToLocation : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, ITapPiece
 {
+    /// <summary>Seconds a tapped bone takes to fly from its slot to the tapped place.</summary>
+    public const float FlightSeconds = 0.35f;
+
     /// <summary>World limits of a dragged bone: clear of the tools at the lower left, below the banner.</summary>
     public const float LowerLeftX = -1.9f;
     public const float LowerLeftFloor = -2f;
@@ -33,8 +38,11 @@ public sealed class DragToLocation : Behaviour, IBeginDragHandler, IDragHandler,
     public bool bMovingBack;
     public bool appFoucs = true;
 
+    public bool CanPickUp => IsActiveAndEnabled && bEnableDrag && !bDrag && !bFinished && !bMovingBack;
+
     public void OnBeginDrag(PointerEventData eventData)
     {
+        TapToPlace.Of(World)?.DragStarting(this);
         if (!bEnableDrag || bDrag || bFinished)
         {
             return;
@@ -63,6 +71,33 @@ public sealed class DragToLocation : Behaviour, IBeginDragHandler, IDragHandler,
         bDrag = false;
         CancelInvoke("TestDistance");
         StartCoroutine("MoveBack");
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (TapToPlace.IsTap(World, eventData))
+        {
+            TapToPlace.Of(World)?.PieceTapped(this);
+        }
+    }
+
+    public void PickedUp()
+    {
+        Tutorial.Instance?.StopTutorial();
+        TapLift.On(SceneObject).Lift(TapToPlace.Of(World)?.GlowSprite, ParentOld?.Transform.Parent);
+    }
+
+    public void PutDown(bool forDrag) => TapLift.On(SceneObject).Settle(atOnce: forDrag);
+
+    public bool SendTo(Vector3 world)
+    {
+        TapLift.On(SceneObject).Settle(atOnce: true);
+        if (CanPickUp)
+        {
+            StartCoroutine(FlyTo(world));
+        }
+
+        return false;
     }
 
     public void TestDistance()
@@ -198,6 +233,34 @@ public sealed class DragToLocation : Behaviour, IBeginDragHandler, IDragHandler,
         }
 
         appFoucs = hasFocus;
+    }
+
+    /// <summary>
+    /// A tapped bone's way to the tapped place, lifted out of the crate as a drag lifts it; there it is
+    /// tested and snaps onto the plate, or flies home, as a bone let go there does.
+    /// </summary>
+    private IEnumerator FlyTo(Vector3 world)
+    {
+        bEnableDrag = false;
+        if (DragItemParent is not null)
+        {
+            Transform.SetParent(DragItemParent.Transform);
+        }
+
+        var from = Transform.Position;
+        var to = Limit(world) with { Z = from.Z };
+        for (var t = 0f; t < 1;)
+        {
+            t = Math.Min(1, t + (Time.DeltaTime / FlightSeconds));
+            Transform.Position = Vector3.Lerp(from, to, t * t * (3 - (2 * t)));
+            yield return null;
+        }
+
+        TestDistance();
+        if (!bFinished)
+        {
+            StartCoroutine("MoveBack");
+        }
     }
 
     private IEnumerator Init()

@@ -8,9 +8,14 @@ namespace FossilFriends.Game;
 /// One loose bone of the puzzle: follows the finger while dragged, snaps into the skeleton when it
 /// comes within <see cref="SnapDistance"/> of its place (tested every 0.2 s, held or not), and flies
 /// back to its slot when let go too far away. While any bone flies back or snaps, no bone can be dragged.
+/// Two taps do the same: a tap lifts the bone in its slot, a tap on the board flies it there and it is
+/// tested and snapped or sent back as if it had been let go there (<see cref="TapToPlace"/>).
 /// </summary>
-public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, ITapPiece
 {
+    /// <summary>Seconds a tapped bone takes to fly from its slot to the tapped place.</summary>
+    public const float FlightSeconds = 0.35f;
+
     public static bool bEnableDrag = true;
 
     public bool bDrag;
@@ -26,8 +31,11 @@ public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler,
     public SceneObject? DragItemParent;
     public bool appFoucs = true;
 
+    public bool CanPickUp => IsActiveAndEnabled && bEnableDrag && !bDrag && !bFinished && !bMovingBack;
+
     public void OnBeginDrag(PointerEventData eventData)
     {
+        TapToPlace.Of(World)?.DragStarting(this);
         if (!bEnableDrag || bDrag || bFinished)
         {
             return;
@@ -60,6 +68,45 @@ public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler,
         bDrag = false;
         CancelInvoke("TestDistance");
         StartCoroutine("MoveBack");
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (TapToPlace.IsTap(World, eventData))
+        {
+            TapToPlace.Of(World)?.PieceTapped(this);
+        }
+    }
+
+    public void PickedUp()
+    {
+        Tutorial.bTutorial = false;
+        Tutorial.instance?.HideTutorial();
+        TapLift.On(SceneObject).Lift(TapToPlace.Of(World)?.GlowSprite, ParentOld?.Transform);
+    }
+
+    public void PutDown(bool forDrag)
+    {
+        TapLift.On(SceneObject).Settle(atOnce: forDrag);
+        if (!forDrag)
+        {
+            Tutorial.bTutorial = true;
+        }
+    }
+
+    public bool SendTo(Vector3 world)
+    {
+        TapLift.On(SceneObject).Settle(atOnce: true);
+        if (CanPickUp)
+        {
+            StartCoroutine(FlyTo(world));
+        }
+        else
+        {
+            Tutorial.bTutorial = true;
+        }
+
+        return false;
     }
 
     public void TestDistance()
@@ -182,6 +229,42 @@ public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler,
     {
         var delta = ((to - from + 540f) % 360f) - 180f;
         return from + (delta * t);
+    }
+
+    /// <summary>
+    /// A tapped bone's way to the tapped place, picked up as a drag picks it up; there it is tested
+    /// and snaps, or flies back, as a bone let go there does. No other bone moves meanwhile.
+    /// </summary>
+    private IEnumerator FlyTo(Vector3 world)
+    {
+        bEnableDrag = false;
+        Tutorial.bTutorial = false;
+        Tutorial.instance?.HideTutorial();
+        if (DragItemParent is not null)
+        {
+            Transform.SetParent(DragItemParent.Transform);
+        }
+
+        var from = Transform.Position;
+        var to = world with { Z = from.Z };
+        var fromScale = Transform.LocalScale;
+        var fromRotation = Transform.Rotation;
+        for (var t = 0f; t < 1;)
+        {
+            t = Math.Min(1, t + (Time.DeltaTime / FlightSeconds));
+            var e = t * t * (3 - (2 * t));
+            Transform.Position = Vector3.Lerp(from, to, e);
+            Transform.LocalScale = Vector3.Lerp(fromScale, EndLocationScale, e);
+            Transform.Rotation = LerpAngle(fromRotation, 0, e);
+            yield return null;
+        }
+
+        TestDistance();
+        if (!bFinished)
+        {
+            Transform.LocalScale = StartScale;
+            StartCoroutine("MoveBack");
+        }
     }
 
     private IEnumerator Init()
