@@ -328,4 +328,23 @@ public static class ArtNames
         MapBackdrop, Glow, White,
         .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit, .. FishingKit, .. JumpGameKit, .. MiniGameKit, .. FeedGameKit,
     ];
+
+    // The museum of finished dinosaurs.
+    /// <summary>A bay of the hall, 1920x1080, three arches; bays side by side make the gallery.</summary>
+    public const string MuseumHall = "MuseumHall";
+
+    /// <summary>420x270; the feet go on its top face, the plaque on its front.</summary>
+    public const string MuseumPlinth = "MuseumPlinth";
+
+    /// <summary>300x86 brass plate; the text is the scene's.</summary>
+    public const string MuseumPlaque = "MuseumPlaque";
+
+    /// <summary>250x210, pivot at the bottom centre: the question-mark fossil of a dinosaur not found yet.</summary>
+    public const string MuseumMystery = "MuseumMystery";
+
+    /// <summary>520x230 board on chains at the entrance; the title is the scene's.</summary>
+    public const string MuseumSign = "MuseumSign";
+
+    /// <summary>The home screen's round museum button.</summary>
+    public const string MuseumButton = "MuseumButton";
 }
