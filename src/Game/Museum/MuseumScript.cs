@@ -108,12 +108,6 @@ public sealed class MuseumScript : Behaviour
 
     protected override void Start()
     {
-        GameData.GetLevelsData();
-        foreach (var exhibit in Exhibits)
-        {
-            exhibit.Show(exhibit.Level <= GameData.LastCompletedLevel);
-        }
-
         if (Hall is not null)
         {
             var x = focusLevel is >= 1 and <= MuseumLayout.PlinthCount ? MuseumLayout.PlinthX(focusLevel) : 0;

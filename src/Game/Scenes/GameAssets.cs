@@ -113,6 +113,7 @@ public sealed class GameAssets
         if (scene == SceneNames.Museum)
         {
             // The animals standing on the plinths of completed levels; a skeleton is painted on its first tap.
+            GameData.GetLevelsData();
             names.AddRange(Enumerable.Range(1, Math.Clamp(GameData.LastCompletedLevel, 0, GameData.MaxLevel)).Select(MuseumDinoArt.Picture));
         }
 

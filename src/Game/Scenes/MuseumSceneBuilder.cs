@@ -23,6 +23,8 @@ internal static class MuseumSceneBuilder
 
     public static void Build(World world, GameAssets assets)
     {
+        // The stored progress decides what stands where (the home screen alone never reads it).
+        GameData.GetLevelsData();
         var camera = SceneKit.Camera(world, Color.FromHex("#F6D9A8"));
         var museum = camera.SceneObject.AddComponent<MuseumScript>(m => m.assets = assets);
         var canvas = SceneKit.Canvas(world);

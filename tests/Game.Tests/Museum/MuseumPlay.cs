@@ -13,16 +13,23 @@ internal static class MuseumPlay
 
     public static string Plinth(int level) => MuseumSceneBuilder.PlinthPath(level);
 
-    /// <summary>The settled home screen of a run with <paramref name="completed"/> levels done (saved as the game saves them).</summary>
+    /// <summary>
+    /// The settled home screen of a new start on saves with <paramref name="completed"/> levels done
+    /// (written by an earlier run, as the game writes them): nothing of that run's state is left over.
+    /// </summary>
     public static (HeadlessHost Host, FossilFriendsGame Game, MemoryPreferenceBackend Prefs) Home(int completed, int width = 1280, int height = 720)
     {
         var prefs = GameHost.Prefs();
-        var game = new FossilFriendsGame(density: 0.2f, settings: GameHost.Offline with { Ads = "off" });
-        var host = GameHost.Run(game, new HeadlessOptions { Preferences = prefs, Width = width, Height = height });
-        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Home, 5), $"never reached the home screen (at {host.Scene})");
+        var settings = GameHost.Offline with { Ads = "off" };
+        var earlier = GameHost.Start(prefs, settings: settings);
+        Assert.True(earlier.RunUntil(() => earlier.Scene == SceneNames.Home, 5), $"never reached the home screen (at {earlier.Scene})");
         GameData.LastUnlockedLevel = Math.Max(4, Math.Min(GameData.MaxLevel, completed + 1));
         GameData.LastCompletedLevel = completed;
         GameData.SetLevelsData();
+
+        var game = new FossilFriendsGame(density: 0.2f, settings: settings);
+        var host = GameHost.Run(game, new HeadlessOptions { Preferences = prefs, Width = width, Height = height });
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Home, 5), $"never reached the home screen (at {host.Scene})");
         host.RunSeconds(2);
         return (host, game, prefs);
     }
