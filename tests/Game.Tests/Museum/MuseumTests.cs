@@ -173,6 +173,21 @@ public sealed class MuseumTests
         Assert.Equal(before, System.Text.Json.JsonSerializer.Serialize(prefs.Saved));
     }
 
+    /// <summary>The monkey taps the buttons it can reach: the home screen's museum button, and in the museum Back, the dinosaurs, the fossils and the plaques.</summary>
+    [Fact]
+    public void The_monkey_can_reach_the_museum_and_everything_in_it_that_answers()
+    {
+        var (host, _, _) = MuseumPlay.Home(1); // the first plinth's dinosaur and the second's fossil in view
+        var rng = new Random(1);
+        bool Reaches(string name) => Monkey.TouchTargets.Pick(host.World, rng, Monkey.TouchTargets.Candidates(host.World), c => c.Object.Name == name, tries: 40) is not null;
+        Assert.True(Reaches("ButtonMuseum"), "the monkey does not find the museum button on the home screen");
+        MuseumPlay.Enter(host, MuseumPlay.HomeButton);
+        foreach (var name in new[] { "ButtonBack", "Dino", "Plaque", "Mystery" })
+        {
+            Assert.True(Reaches(name), $"the monkey finds no '{name}' in the museum");
+        }
+    }
+
     /// <summary>Let go between two plinths, the gallery comes to rest with one of them in the middle.</summary>
     [Fact]
     public void The_gallery_scrolls_by_drag_and_comes_to_rest_on_a_plinth()
