@@ -135,9 +135,9 @@ public sealed class MuseumTests : IClassFixture<XvfbDisplayFixture>
         {
             foreach (var shot in new[] { "5-middle", "6-further", "7-end" })
             {
-                for (var i = 0; i < 4; i++)
+                for (var i = 0; i < 2; i++)
                 {
-                    Drag(1500);
+                    Drag(1100);
                 }
 
                 Moment(shot);

@@ -145,24 +145,26 @@ internal static class MuseumSceneBuilder
         SceneKit.Image(veil, assets.Sprite(ArtNames.White), new Color(0.12f, 0.08f, 0.2f, 0.55f), raycast: true);
         veil.AddComponent<Button>().OnClick.Bind(museum, nameof(MuseumScript.CloseCard));
 
+        // On a board of the puzzle's own, so the hall's dinosaurs behind never show through the picture.
         var card = PuzzleArt.NameCardSize;
         var dinoSize = MuseumLayout.DinoSize;
-        var holder = SceneKit.Rect(world, "AnimationHolder", popUp.Transform, new Vector2(card.X, card.Y + dinoSize.Y + 10));
+        var size = new Vector2(card.X + 40, card.Y + dinoSize.Y + 40);
+        var holder = SceneKit.Rect(world, "AnimationHolder", popUp.Transform, size);
         holder.AddComponent<CanvasGroup>();
         SafeArea.Anchor(holder);
-        SceneKit.Image(holder, assets.Sprite(ArtNames.White), Color.Clear, raycast: true);
+        SceneKit.Image(holder, assets.Sprite(ArtNames.SkeletonBoard), raycast: true);
         holder.AddComponent<Button>().OnClick.Bind(museum, nameof(MuseumScript.CloseCard));
 
-        var half = (card.Y + dinoSize.Y + 10) / 2;
-        museum.CardPicture = SceneKit.Image(SceneKit.Rect(world, "Dino", holder.Transform, dinoSize, new Vector2(0, half - (dinoSize.Y / 2))), null);
-        var ribbon = SceneKit.Rect(world, "Ribbon", holder.Transform, card, new Vector2(0, -half + (card.Y / 2)));
+        var half = size.Y / 2;
+        museum.CardPicture = SceneKit.Image(SceneKit.Rect(world, "Dino", holder.Transform, dinoSize, new Vector2(0, half - (dinoSize.Y / 2) - 22)), null);
+        var ribbon = SceneKit.Rect(world, "Ribbon", holder.Transform, card, new Vector2(0, -half + (card.Y / 2) + 6));
         SceneKit.Image(ribbon, assets.Sprite(ArtNames.NameCard));
         var band = (card.Y / 2) - PuzzleArt.NameBandCentre;
         museum.CardName = SceneKit.Label(world, "Name", ribbon.Transform, "", 56, new Vector2(card.X - 160, PuzzleArt.NameBandHeight - 10), new Vector2(0, band), Color.White);
         var factTop = (card.Y / 2) - PuzzleArt.NameBandCentre - (PuzzleArt.NameBandHeight / 2);
         var factBottom = (-card.Y / 2) + 14;
         museum.CardFact = SceneKit.Label(world, "Fact", ribbon.Transform, "", 34, new Vector2(card.X - 120, factTop - factBottom - 12), new Vector2(0, (factTop + factBottom) / 2), Ink);
-        SceneKit.Button(world, "ButtonClose", holder.Transform, assets.Sprite(ArtNames.SettingsCloseButton), new Vector2((card.X / 2) - 20, half - 30), null, museum, nameof(MuseumScript.CloseCard), scale: 0.6f);
+        SceneKit.Button(world, "ButtonClose", holder.Transform, assets.Sprite(ArtNames.SettingsCloseButton), new Vector2((size.X / 2) - 30, half - 30), null, museum, nameof(MuseumScript.CloseCard), scale: 0.6f);
 
         popUp.AddComponent<Menu>();
         PopUpBuilder.Animate(popUp);
