@@ -319,6 +319,8 @@ public static class ArtNames
         .. FeedGameArt.Foods.Select(FeedGameFood), .. FeedGameArt.Foods.Select(FeedGameButton),
     ];
 
+    public static IReadOnlyList<string> MuseumKit { get; } = [MuseumHall, MuseumPlinth, MuseumPlaque, MuseumMystery, MuseumSign, MuseumButton];
+
     // Last: the lists above must be made before this one joins them.
     public static IReadOnlyList<string> All { get; } =
     [
@@ -326,7 +328,7 @@ public static class ArtNames
         LoadingBarFrame, LoadingBarFill, SplashBackground, Curtain,
         HomeBackdrop, PlayButton, HomeButton, SettingsButton, SoundOnButton, SoundOffButton, BackButton,
         MapBackdrop, Glow, White,
-        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit, .. FishingKit, .. JumpGameKit, .. MiniGameKit, .. FeedGameKit,
+        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit, .. FishingKit, .. JumpGameKit, .. MiniGameKit, .. FeedGameKit, .. MuseumKit,
     ];
 
     // The museum of finished dinosaurs.
