@@ -129,19 +129,21 @@ public static class MemoryBench
         Require(host.RunUntil(() => host.Scene == SceneNames.Museum, 3), "the museum did not open");
         host.RunSeconds(2.5f);
         var hall = Camera.Main(host.World)!.GetComponent<MuseumScript>()!;
-        for (var level = 1; level <= GameData.MaxLevel; level++)
+        // A plinth's width at a time: the dinosaur that comes to rest in the middle is tapped.
+        for (var step = 0; step < GameData.MaxLevel + 2; step++)
         {
-            for (var i = 0; i < 8 && Math.Abs(hall.Hall!.AnchoredPosition.X - hall.ContentXFor(Content.MuseumLayout.PlinthX(level))) > 1; i++)
+            var slot = (int)MathF.Floor(-hall.Hall!.AnchoredPosition.X / Content.MuseumLayout.SlotWidth);
+            if (host.World.Find($"Canvas/ScrollView/Hall/Plinth{slot}/Dino") is not null)
             {
-                var y = height * 0.88f;
-                var d = 640 * height / 1080f;
-                host.Input.Drag(new System.Numerics.Vector2((width / 2f) + (d / 2), y), new System.Numerics.Vector2((width / 2f) - (d / 2), y), 24);
-                host.Flush();
-                host.RunSeconds(1.5f);
+                host.Tap($"Canvas/ScrollView/Hall/Plinth{slot}/Dino");
+                host.RunSeconds(0.6f);
             }
 
-            host.Tap($"Canvas/ScrollView/Hall/Plinth{level}/Dino");
-            host.RunSeconds(0.6f);
+            var y = height * 0.88f;
+            var d = 640 * height / 1080f;
+            host.Input.Drag(new System.Numerics.Vector2((width / 2f) + (d / 2), y), new System.Numerics.Vector2((width / 2f) - (d / 2), y), 24);
+            host.Flush();
+            host.RunSeconds(1.5f);
         }
 
         host.RunSeconds(1);

@@ -49,7 +49,8 @@ public sealed class MuseumExhibit : Behaviour
         if (PlaqueText is not null)
         {
             PlaqueText.Value = completed ? Content.Dinosaurs.DinoBook.Get(Level).Species : Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            PlaqueText.FontSize = completed ? 30 : 46;
+            // A long name ("Pachycephalosaurus") gets a smaller letter, to stay on its brass.
+            PlaqueText.FontSize = completed ? Math.Min(30, 440f / Math.Max(1, PlaqueText.Value.Length)) : 46;
         }
     }
 
