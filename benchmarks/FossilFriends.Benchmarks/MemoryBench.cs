@@ -7,7 +7,9 @@ namespace FossilFriends.Benchmarks;
 /// <summary>
 /// Peak memory through level 1 in the real window: the level is played on the headless host at the
 /// window's size and recorded, the game's built program replays it drawing every frame, and its
-/// peak is set beside the hello window's at the same size.
+/// peak is set beside the hello window's at the same size. With --museum the run is a visit to the
+/// museum with all twenty dinosaurs instead: from the home screen along the whole hall, every
+/// dinosaur turned into its skeleton, and home again.
 /// </summary>
 public static class MemoryBench
 {
@@ -20,9 +22,14 @@ public static class MemoryBench
         ArgumentNullException.ThrowIfNull(args);
         var game = ChildRuns.DefaultGamePath();
         var sizes = Sizes;
+        var museum = false;
         for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--game" && i + 1 < args.Length)
+            if (args[i] == "--museum")
+            {
+                museum = true;
+            }
+            else if (args[i] == "--game" && i + 1 < args.Length)
             {
                 game = args[++i];
             }
@@ -32,7 +39,7 @@ public static class MemoryBench
             }
             else
             {
-                Console.Error.WriteLine("usage: memory [WxH] [--game PATH]   (sizes default to 1920x1080 and 3840x2160)");
+                Console.Error.WriteLine("usage: memory [WxH] [--museum] [--game PATH]   (sizes default to 1920x1080 and 3840x2160)");
                 return 2;
             }
         }
@@ -43,7 +50,7 @@ public static class MemoryBench
             return 2;
         }
 
-        Console.WriteLine($"level 1 replayed in {game} with --draw-every 1");
+        Console.WriteLine($"{(museum ? "the museum of twenty dinosaurs" : "level 1")} replayed in {game} with --draw-every 1");
         Console.WriteLine("size       frames  replay s  hello MiB  game MiB  game/hello");
         foreach (var (w, h) in sizes)
         {
@@ -56,15 +63,15 @@ public static class MemoryBench
 
             var saves = ChildRuns.FreshSaves();
             var replay = Path.Combine(saves, "level1.jsonl");
-            var recording = Record(w, h);
+            var recording = museum ? RecordMuseum(w, h, saves) : Record(w, h);
             recording.Save(replay);
             var run = ChildRuns.Game(game, saves, TimeSpan.FromSeconds(170), "--replay", replay, "--draw-every", "1");
             var completed = CompletedLevel(saves);
             Directory.Delete(saves, recursive: true);
-            if (completed != 1)
+            if (museum ? completed != GameData.MaxLevel : completed != 1)
             {
                 // A replay that went astray measured some other run than the level.
-                Console.WriteLine($"{w}x{h}: the replay did not complete level 1 (last completed: {completed}); peak {run.PeakMiB} MiB not counted");
+                Console.WriteLine($"{w}x{h}: the saves after the replay are not the run's (last completed: {completed}); peak {run.PeakMiB} MiB not counted");
                 continue;
             }
 
@@ -104,6 +111,48 @@ public static class MemoryBench
         return host.Recorder;
     }
 
+    /// <summary>
+    /// Saves with all twenty levels done, then home, the museum button, the hall dragged along to its
+    /// far end with every dinosaur tapped into its skeleton on the way, and the back key home.
+    /// </summary>
+    private static InputRecording RecordMuseum(int width, int height, string saves)
+    {
+        var prefs = SceneTour.Preferences();
+        var host = new HeadlessHost(new FossilFriendsGame(0.2f, SceneTour.Settings), new HeadlessOptions { Preferences = prefs, Seed = Seed, Width = width, Height = height });
+        GameData.LastUnlockedLevel = GameData.LastCompletedLevel = GameData.MaxLevel;
+        GameData.SetLevelsData();
+        new FilePreferenceBackend(Path.Combine(saves, "preferences.json")).Save(prefs.Saved);
+        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = width, Height = height };
+        Require(host.RunUntil(() => host.Scene == SceneNames.Home, 5), "the home screen did not come");
+        host.RunSeconds(2);
+        host.Tap("Canvas/ButtonMuseum");
+        Require(host.RunUntil(() => host.Scene == SceneNames.Museum, 3), "the museum did not open");
+        host.RunSeconds(2.5f);
+        var hall = Camera.Main(host.World)!.GetComponent<MuseumScript>()!;
+        // A plinth's width at a time: the dinosaur that comes to rest in the middle is tapped.
+        for (var step = 0; step < GameData.MaxLevel + 2; step++)
+        {
+            var slot = (int)MathF.Floor(-hall.Hall!.AnchoredPosition.X / Content.MuseumLayout.SlotWidth);
+            if (host.World.Find($"Canvas/ScrollView/Hall/Plinth{slot}/Dino") is not null)
+            {
+                host.Tap($"Canvas/ScrollView/Hall/Plinth{slot}/Dino");
+                host.RunSeconds(0.6f);
+            }
+
+            var y = height * 0.88f;
+            var d = 640 * height / 1080f;
+            host.Input.Drag(new System.Numerics.Vector2((width / 2f) + (d / 2), y), new System.Numerics.Vector2((width / 2f) - (d / 2), y), 24);
+            host.Flush();
+            host.RunSeconds(1.5f);
+        }
+
+        host.RunSeconds(1);
+        host.PressKey(Key.Escape);
+        Require(host.RunUntil(() => host.Scene == SceneNames.Home, 4), "the back key did not go home");
+        host.RunSeconds(2);
+        return host.Recorder;
+    }
+
     /// <summary>The last completed level in the saves the replay left behind.</summary>
     private static int CompletedLevel(string saves)
     {
@@ -118,7 +167,7 @@ public static class MemoryBench
     {
         if (!condition)
         {
-            throw new InvalidOperationException($"Recording level 1: {what}.");
+            throw new InvalidOperationException($"Recording the run: {what}.");
         }
     }
 }

@@ -51,6 +51,12 @@ internal sealed class SceneTour : IDisposable
             stops.Add((game, 5));
         }
 
+        // The museum as full as it gets: all twenty dinosaurs standing.
+        if (world.Scenes.Exists(SceneNames.Museum))
+        {
+            stops.Add((SceneNames.Museum, GameData.MaxLevel));
+        }
+
         return stops;
     }
 
@@ -60,6 +66,12 @@ internal sealed class SceneTour : IDisposable
         if (world.Scenes.ActiveSceneName != scene && scene != SceneNames.Home)
         {
             GameData.SelectedLevel = level;
+            if (scene == SceneNames.Museum)
+            {
+                GameData.LastUnlockedLevel = GameData.LastCompletedLevel = level;
+                GameData.SetLevelsData();
+            }
+
             var curtain = LevelTransition.Instance ?? throw new InvalidOperationException("There is no curtain to change scene with.");
             ready.Remove(scene);
             curtain.HideSceneAndLoadNext(scene);

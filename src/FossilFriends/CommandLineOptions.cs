@@ -14,7 +14,7 @@ internal sealed class CommandLineOptions
                                   for the --screenshot before it
           --screenshot-at-frame N ... or showing frame N (1 is the first)
           --screenshot-at-moment NAME ... or the frame after a moment of the game: home-ready,
-                                  map-ready, stage-ready, puzzle-ready (the curtain has opened)
+                                  map-ready, stage-ready, puzzle-ready, museum-ready (the curtain has opened)
           --quit-after SECONDS    close the game after this many seconds
           --quit-after-frames N   close the game after N frames
           --quit-at-moment NAME   close the game once that moment has come (and its screenshots are taken)

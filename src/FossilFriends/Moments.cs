@@ -10,7 +10,7 @@ namespace FossilFriends;
 /// </summary>
 internal sealed class Moments : IDisposable
 {
-    public static readonly string[] Names = ["home-ready", "map-ready", "stage-ready", "puzzle-ready"];
+    public static readonly string[] Names = ["home-ready", "map-ready", "stage-ready", "puzzle-ready", "museum-ready"];
 
     private readonly HashSet<string> come = new(StringComparer.Ordinal);
     private readonly World world;
@@ -46,6 +46,7 @@ internal sealed class Moments : IDisposable
         SceneNames.Home => "home-ready",
         SceneNames.Map => "map-ready",
         SceneNames.Puzzle => "puzzle-ready",
+        SceneNames.Museum => "museum-ready",
         _ when scene.StartsWith("LevelGame", StringComparison.Ordinal) => "stage-ready",
         _ => null,
     };

@@ -73,6 +73,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         CleaningTool.ResetStatics();
         LevelGameFishing.ResetStatics();
         MotionSettings.ResetStatics();
+        MuseumScript.ResetStatics();
     }
 
     public void Configure(World world)
@@ -130,6 +131,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Register(world, SceneNames.Puzzle, PuzzleSceneBuilder.Build);
         Register(world, SceneNames.JumpGame, JumpGameSceneBuilder.Build);
         Register(world, SceneNames.FeedGame, FeedGameSceneBuilder.Build);
+        Register(world, SceneNames.Museum, MuseumSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
 
         // The curtain takes a second to close: the next scene's big pictures are painted meanwhile.

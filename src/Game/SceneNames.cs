@@ -15,6 +15,7 @@ public static class SceneNames
     public const string Puzzle = "MainGamePuzzle";
     public const string JumpGame = "JumpThePenguinGameScreen";
     public const string FeedGame = "FeedTheAnimal";
+    public const string Museum = "Museum";
 
     /// <summary>"LevelGame" + k for level n: k = n mod 4, or 4 when that is 0.</summary>
     public static string Stage(int level) => "LevelGame" + (level % 4 == 0 ? 4 : level % 4);

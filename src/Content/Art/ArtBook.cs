@@ -15,7 +15,7 @@ public static class ArtBook
     // out (about half a second), which nothing on the way to the first frame should wait for.
     private static readonly FrozenDictionary<string, ArtRecipe> Plain = Build().ToFrozenDictionary(r => r.Name, StringComparer.Ordinal);
     private static readonly Lazy<FrozenDictionary<string, ArtRecipe>> All = new(
-        () => Plain.Values.Concat(Dinosaurs.DinoBook.Recipes).Concat(CleaningDirtArt.Recipes).ToFrozenDictionary(r => r.Name, StringComparer.Ordinal),
+        () => Plain.Values.Concat(Dinosaurs.DinoBook.Recipes).Concat(CleaningDirtArt.Recipes).Concat(MuseumDinoArt.Recipes).ToFrozenDictionary(r => r.Name, StringComparer.Ordinal),
         LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Every recipe, the dinosaurs' included.</summary>
@@ -50,7 +50,7 @@ public static class ArtBook
         yield return new(ArtNames.Glow, new Vector2(128, 128), UtilityArt.PaintGlow);
         yield return new(ArtNames.White, new Vector2(4, 4), UtilityArt.PaintWhite);
 
-        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cave()).Concat(Cleaning()).Concat(Fishing()).Concat(JumpGame()).Concat(FeedGame()))
+        foreach (var recipe in InterfaceKit().Concat(MapKit()).Concat(PuzzleAndDigging()).Concat(Cave()).Concat(Cleaning()).Concat(Fishing()).Concat(JumpGame()).Concat(FeedGame()).Concat(Museum()))
         {
             yield return recipe;
         }
@@ -218,6 +218,16 @@ public static class ArtBook
         yield return new(ArtNames.JunkTin, FishingCatchArt.TinSize, FishingCatchArt.PaintTin);
         yield return new(ArtNames.JunkTyre, FishingCatchArt.TyreSize, FishingCatchArt.PaintTyre);
         yield return new(ArtNames.JunkBottle, FishingCatchArt.BottleSize, FishingCatchArt.PaintBottle);
+    }
+
+    private static IEnumerable<ArtRecipe> Museum()
+    {
+        yield return new(ArtNames.MuseumHall, new Vector2(MuseumLayout.TileWidth, MuseumLayout.TileHeight), MuseumArt.PaintHall);
+        yield return new(ArtNames.MuseumPlinth, MuseumLayout.PlinthSize, MuseumArt.PaintPlinth);
+        yield return new(ArtNames.MuseumPlaque, MuseumLayout.PlaqueSize, MuseumArt.PaintPlaque);
+        yield return new(ArtNames.MuseumMystery, MuseumLayout.MysterySize, MuseumArt.PaintMystery, BottomCentre);
+        yield return new(ArtNames.MuseumSign, MuseumLayout.SignSize, MuseumArt.PaintSign);
+        yield return Button(ArtNames.MuseumButton, Palette.Teal, MuseumArt.Icon);
     }
 
     private static ArtRecipe Button(string name, SkiaSharp.SKColor color, ButtonArt.Icon icon)

@@ -323,6 +323,8 @@ public static class ArtNames
         .. FeedGameArt.Foods.Select(FeedGameFood), .. FeedGameArt.Foods.Select(FeedGameButton),
     ];
 
+    public static IReadOnlyList<string> MuseumKit { get; } = [MuseumHall, MuseumPlinth, MuseumPlaque, MuseumMystery, MuseumSign, MuseumButton];
+
     // Last: the lists above must be made before this one joins them.
     public static IReadOnlyList<string> All { get; } =
     [
@@ -330,6 +332,25 @@ public static class ArtNames
         LoadingBarFrame, LoadingBarFill, SplashBackground, Curtain,
         HomeBackdrop, PlayButton, HomeButton, SettingsButton, SoundOnButton, SoundOffButton, BackButton,
         MapBackdrop, Glow, White,
-        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit, .. FishingKit, .. JumpGameKit, .. MiniGameKit, .. FeedGameKit,
+        .. InterfaceKit, .. MapKit, .. PuzzleKit, .. DiggingKit, .. CaveKit, .. CleaningKit, .. FishingKit, .. JumpGameKit, .. MiniGameKit, .. FeedGameKit, .. MuseumKit,
     ];
+
+    // The museum of finished dinosaurs.
+    /// <summary>A bay of the hall, 1920x1080, three arches; bays side by side make the gallery.</summary>
+    public const string MuseumHall = "MuseumHall";
+
+    /// <summary>420x270; the feet go on its top face, the plaque on its front.</summary>
+    public const string MuseumPlinth = "MuseumPlinth";
+
+    /// <summary>300x86 brass plate; the text is the scene's.</summary>
+    public const string MuseumPlaque = "MuseumPlaque";
+
+    /// <summary>250x210, pivot at the bottom centre: the question-mark fossil of a dinosaur not found yet.</summary>
+    public const string MuseumMystery = "MuseumMystery";
+
+    /// <summary>520x230 board on chains at the entrance; the title is the scene's.</summary>
+    public const string MuseumSign = "MuseumSign";
+
+    /// <summary>The home screen's round museum button.</summary>
+    public const string MuseumButton = "MuseumButton";
 }

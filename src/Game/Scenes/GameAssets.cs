@@ -110,6 +110,13 @@ public sealed class GameAssets
             names.AddRange(DinoNames(GameData.SelectedLevel));
         }
 
+        if (scene == SceneNames.Museum)
+        {
+            // The animals standing on the plinths of completed levels; a skeleton is painted on its first tap.
+            GameData.GetLevelsData();
+            names.AddRange(Enumerable.Range(1, Math.Clamp(GameData.LastCompletedLevel, 0, GameData.MaxLevel)).Select(MuseumDinoArt.Picture));
+        }
+
         var art = Art;
         names.RemoveAll(art.IsPainted);
         return names.Count == 0 ? Task.CompletedTask : Task.Run(() => art.Preload(names, PaintingOptions()));
@@ -137,6 +144,10 @@ public sealed class GameAssets
         Art.Forget(OnlyAtStart.Concat(BigArt.Values.SelectMany(n => n)).Concat(Learned.Values.SelectMany(n => n)).Where(n => !keep.Contains(n) && !KeptBig.Contains(n)));
         var playing = IsLevelScene(scene) ? GameData.SelectedLevel : 0;
         Art.Forget(Enumerable.Range(1, GameData.MaxLevel).Where(n => n != playing).SelectMany(DinoNames));
+        if (scene != SceneNames.Museum)
+        {
+            Art.Forget(Enumerable.Range(1, GameData.MaxLevel).SelectMany(MuseumDinoArt.Names));
+        }
     }
 
     /// <summary>Notes the full-screen pictures a scene's build asked for (scenes not in the table below learn theirs).</summary>
@@ -189,6 +200,7 @@ public sealed class GameAssets
         [SceneNames.JumpGame] = [ArtNames.JumpGameSky],
         [SceneNames.FeedGame] = [ArtNames.FeedGameBackdrop],
         [SceneNames.Puzzle] = [ArtNames.PuzzleBackground],
+        [SceneNames.Museum] = [ArtNames.MuseumHall],
     }, StringComparer.Ordinal);
 
     /// <summary>The clip of that name, or null while the studio has not made it.</summary>

@@ -48,6 +48,9 @@ internal static class HomeSceneBuilder
         home.SoundOn = SceneKit.Sprite(world, "SoundOn", sound.Transform, assets.Sprite(ArtNames.SoundOnButton));
         home.SoundOff = SceneKit.Sprite(world, "SoundOff", sound.Transform, assets.Sprite(ArtNames.SoundOffButton));
 
+        // The museum of finished dinosaurs, in the lower right corner: far from the play button and the banner.
+        SafeArea.Anchor(SceneKit.Button(world, "ButtonMuseum", canvas.Transform, assets.Sprite(ArtNames.MuseumButton), new Vector2(-150, 150), new Vector2(1, 0), home, nameof(HomeScene.btnMuseumClicked)));
+
         BuildDrawer(world, canvas, assets, home);
 
         var popUps = SceneKit.Stretched(world, "PopUps", canvas.Transform);

@@ -49,7 +49,7 @@ internal static class PopUpBuilder
         return label;
     }
 
-    private static void Animate(SceneObject popUp)
+    internal static void Animate(SceneObject popUp)
     {
         var animator = popUp.AddComponent<Animator>();
         var closed = new AnimationClip("Closed", 0).Curve("AnimationHolder", AnimProperty.ScaleUniform, AnimationCurve.Constant(0f));

@@ -101,6 +101,7 @@ internal static class PuzzleSceneBuilder
         var factTop = (card.Y / 2) - PuzzleArt.NameBandCentre - (PuzzleArt.NameBandHeight / 2);
         var factBottom = (-card.Y / 2) + 14;
         SceneKit.Label(world, "Fact", ribbon.Transform, dino.Fact, 34, new Vector2(card.X - 120, factTop - factBottom - 12), new Vector2(0, (factTop + factBottom) / 2), ink);
+        CardMuseumButton(world, assets, ribbon, finish.GetComponent<CanvasGroup>()!);
         var animator = finish.AddComponent<Animator>();
         animator.AddState("Hidden", new AnimationClip("Hidden", 0).Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Constant(0f)));
         animator.AddState("Show", new AnimationClip("Show", FinishLength)
@@ -110,5 +111,15 @@ internal static class PuzzleSceneBuilder
         animator.AddTrigger("tShow");
         animator.AddAnyStateTransition("Show").IfTrigger("tShow");
         return (animator, picture);
+    }
+
+    /// <summary>The museum button at the card's upper right corner, which takes touches once the card is shown.</summary>
+    private static void CardMuseumButton(World world, GameAssets assets, SceneObject ribbon, CanvasGroup card)
+    {
+        var size = PuzzleArt.NameCardSize;
+        var button = SceneKit.Rect(world, "ButtonMuseum", ribbon.Transform, Vector2.Zero, new Vector2((size.X / 2) - 40, (size.Y / 2) - 10));
+        button.AddComponent<CanvasGroup>(g => g.IgnoreParentGroups = true);
+        var follower = button.AddComponent<CardMuseumButton>(b => b.Card = card);
+        SceneKit.Button(world, "Button", button.Transform, assets.Sprite(ArtNames.MuseumButton), Vector2.Zero, null, follower, nameof(Game.CardMuseumButton.ButtonMuseumClicked), scale: 0.62f).SceneObject.Tag = "Button";
     }
 }

@@ -136,6 +136,11 @@ public sealed class EscapeButtonManager : Behaviour
             AddEscapeButonFunction("ExitGame");
         }
 
+        if (scene == SceneNames.Museum)
+        {
+            AddEscapeButonFunction(nameof(MuseumScript.ButtonBackClicked));
+        }
+
         if (scene.StartsWith("Game", StringComparison.Ordinal))
         {
             AddEscapeButonFunction("ButtonPauseClicked");

@@ -35,6 +35,13 @@ public sealed class HomeScene : Behaviour
         Block(0.3f);
     }
 
+    /// <summary>The museum of finished dinosaurs; its Back comes home.</summary>
+    public void btnMuseumClicked()
+    {
+        MuseumScript.Open(SceneNames.Home, 0);
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
     public void btnSoundClicked()
     {
         SoundSwitch.Toggle(Prefs, SoundOn, SoundOff);

@@ -26,8 +26,9 @@ public sealed class ArtCatalogueTests(PaintedArt painted) : IClassFixture<Painte
         // The feeding game's food and buttons are named by kind rather than one constant each.
         var byKind = FeedGameArt.Foods.Select(ArtNames.FeedGameFood).Concat(FeedGameArt.Foods.Select(ArtNames.FeedGameButton));
         Assert.Equal(constants.Concat(byKind).Order(StringComparer.Ordinal), ArtNames.All.Order(StringComparer.Ordinal));
-        // Besides these, the catalogue holds the dinosaurs' own sprites, named by their book.
-        var expected = ArtNames.All.Concat(DinoBook.Recipes.Select(r => r.Name)).Concat(CleaningDirtArt.Recipes.Select(r => r.Name)).Order(StringComparer.Ordinal);
+        // Besides these, the catalogue holds the dinosaurs' own sprites, named by their book, and their museum pictures.
+        var expected = ArtNames.All.Concat(DinoBook.Recipes.Select(r => r.Name)).Concat(CleaningDirtArt.Recipes.Select(r => r.Name))
+            .Concat(MuseumDinoArt.Recipes.Select(r => r.Name)).Order(StringComparer.Ordinal);
         Assert.Equal(expected, new ArtCatalogue(1).Names);
     }
 

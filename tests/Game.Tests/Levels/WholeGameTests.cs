@@ -75,8 +75,30 @@ public sealed class WholeGameTests
         Settle(host, 1.5f);
         StageMoves.Puzzle(host);
         Settle(host, 3.5f);
+        if (level == GameData.MaxLevel)
+        {
+            VisitMuseum(host);
+            return;
+        }
+
         host.Tap("Canvas/NextHolder/NextButton");
         Assert.True(Until(host, () => host.Scene == SceneNames.Map, 10), $"level {level}: the puzzle never returned to the map");
+        Settle(host, 5);
+    }
+
+    /// <summary>The last dinosaur's card leads to the museum: all twenty stand there; the back key goes to the map.</summary>
+    private static void VisitMuseum(HeadlessHost host)
+    {
+        host.Tap("Canvas/Finish/Ribbon/ButtonMuseum/Button");
+        Assert.True(Until(host, () => host.Scene == SceneNames.Museum, 10), $"the last card's museum button did not open the museum (in {host.Scene})");
+        Settle(host, 2.5f);
+        for (var level = 1; level <= GameData.MaxLevel; level++)
+        {
+            Assert.True(host.Active($"{MuseumSceneBuilder.PlinthPath(level)}/Dino"), $"dinosaur {level} is not in the museum");
+        }
+
+        host.PressKey(Engine.Key.Escape);
+        Assert.True(Until(host, () => host.Scene == SceneNames.Map, 10), $"the back key did not leave the museum for the map (in {host.Scene})");
         Settle(host, 5);
     }
 
