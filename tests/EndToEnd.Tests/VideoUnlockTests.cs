@@ -30,73 +30,18 @@ public sealed class VideoUnlockTests : IClassFixture<XvfbDisplayFixture>
     {
         var dir = GameProcess.ArtefactFolder("video-unlock");
         var prefsFile = Path.Combine(dir, "preferences.json");
-        WriteProgress(prefsFile, done: 4);
+        LevelReplay.WriteProgress(prefsFile, completed: 4, Settings);
         var start = Path.Combine(dir, "start-preferences.json");
         File.Copy(prefsFile, start, overwrite: true);
         var (recording, moments) = PlayHeadless(start);
-        var replay = Path.Combine(dir, "video-unlock.jsonl");
-        recording.Save(replay);
-        var settings = Path.Combine(dir, "settings.json");
-        File.WriteAllText(settings, Settings.ToJson());
-
-        var args = new List<string> { "--saves", dir, "--settings", settings, "--replay", replay, "--draw-every", "20" };
-        foreach (var (name, at) in moments)
-        {
-            args.AddRange(["--screenshot", Path.Combine(dir, name + ".png"), "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        }
-
-        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromMinutes(3), [.. args]);
-        Assert.True(code == 0, $"exit code {code}\n{output}");
-        Assert.Equal((5, 4), ReadProgress(prefsFile));
-
-        foreach (var (name, _) in moments)
-        {
-            var file = Path.Combine(dir, name + ".png");
-            Assert.True(File.Exists(file), $"no screenshot {name}\n{output}");
-            using var bitmap = SKBitmap.Decode(file);
-            Assert.True(Colours(bitmap) > 150, $"{name}: a flat picture");
-        }
+        LevelReplay.Run(display, dir, "video-unlock", recording, moments, Settings, TimeSpan.FromMinutes(3));
+        Assert.Equal((5, 4), LevelReplay.StoredProgress(prefsFile, Settings));
+        LevelReplay.AssertPainted(dir, moments.Select(m => m.Item1));
 
         // The confirmation lies over the map: its ivory card fills the middle of the screen.
         using var dialog = SKBitmap.Decode(Path.Combine(dir, "2-confirmation.png"));
         var middle = dialog.GetPixel(dialog.Width / 2, (dialog.Height / 2) + (dialog.Height / 5));
         Assert.True(middle.Red > 200 && middle.Green > 190 && middle.Blue > 160, $"no dialog card in the middle: {middle}");
-    }
-
-    private static int Colours(SKBitmap bitmap)
-    {
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < bitmap.Height; y += 9)
-        {
-            for (var x = 0; x < bitmap.Width; x += 9)
-            {
-                var c = bitmap.GetPixel(x, y);
-                colours.Add((uint)((c.Red >> 3) << 10 | (c.Green >> 3) << 5 | (c.Blue >> 3)));
-            }
-        }
-
-        return colours.Count;
-    }
-
-    /// <summary>Saves with the privacy page accepted and levels 1 to <paramref name="done"/> unlocked and completed, as the game writes them.</summary>
-    private static void WriteProgress(string file, int done)
-    {
-        File.WriteAllText(file, "{\"version\":1,\"ints\":{\"PrivacyPolicy\":1}}");
-        var game = new FossilFriendsGame(0.2f, Settings);
-        game.ResetStatics();
-        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(file) }));
-        GameData.LastUnlockedLevel = done;
-        GameData.LastCompletedLevel = done;
-        GameData.SetLevelsData();
-    }
-
-    private static (int, int) ReadProgress(string file)
-    {
-        var game = new FossilFriendsGame(0.2f, Settings);
-        game.ResetStatics();
-        game.Configure(new World(new WorldOptions { Preferences = new FilePreferenceBackend(file) }));
-        GameData.GetLevelsData();
-        return (GameData.LastUnlockedLevel, GameData.LastCompletedLevel);
     }
 
     private static (InputRecording, List<(string, float)>) PlayHeadless(string prefsFile)
