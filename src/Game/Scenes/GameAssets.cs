@@ -91,7 +91,9 @@ public sealed class GameAssets
         // The twenty dinosaurs are painted when their level is chosen (seven sprites, a few tens of
         // milliseconds); the intro's and the splash's are done or under way.
         var first = BigArtOf(SceneNames.Home).Concat(BigArtOf(SceneNames.Map)).Concat(KeptBig).ToHashSet(StringComparer.Ordinal);
-        var work = Art.Names.Where(n => !n.StartsWith("Dino", StringComparison.Ordinal) && !OnlyAtStart.Contains(n) && (!IsBig(n) || first.Contains(n)))
+        // The kits of the stages, the puzzle, the mini-games and the museum are painted under the
+        // curtain on the way into them (a few tens of milliseconds each), not held from the start.
+        var work = Art.Names.Where(n => !n.StartsWith("Dino", StringComparison.Ordinal) && !OnlyAtStart.Contains(n) && !LaterOnly.Contains(n) && (!IsBig(n) || first.Contains(n)))
             .ToArray();
         Parallel.ForEach(work, options, n => Art.Get(n));
     });
@@ -104,7 +106,7 @@ public sealed class GameAssets
     /// </summary>
     internal Task Prefetch(string scene)
     {
-        var names = BigArtOf(scene).ToList();
+        var names = BigArtOf(scene).Concat(SmallArtOf(scene)).ToList();
         if (IsLevelScene(scene))
         {
             names.AddRange(DinoNames(GameData.SelectedLevel));
@@ -142,6 +144,8 @@ public sealed class GameAssets
         }
 
         Art.Forget(OnlyAtStart.Concat(BigArt.Values.SelectMany(n => n)).Concat(Learned.Values.SelectMany(n => n)).Where(n => !keep.Contains(n) && !KeptBig.Contains(n)));
+        var small = SmallArtOf(scene).ToHashSet(StringComparer.Ordinal);
+        Art.Forget(LaterOnly.Where(n => !small.Contains(n)));
         var playing = IsLevelScene(scene) ? GameData.SelectedLevel : 0;
         Art.Forget(Enumerable.Range(1, GameData.MaxLevel).Where(n => n != playing).SelectMany(DinoNames));
         if (scene != SceneNames.Museum)
@@ -153,6 +157,13 @@ public sealed class GameAssets
     /// <summary>Notes the full-screen pictures a scene's build asked for (scenes not in the table below learn theirs).</summary>
     internal void Built(string scene, IEnumerable<string> asked)
     {
+        // Kit sprites borrowed from another scene's kit (a hint hand, a dust puff) are painted ahead next time too.
+        var borrowed = asked.Where(LaterOnly.Contains).Where(n => !KitOf(scene).Contains(n)).ToArray();
+        if (borrowed.Length > 0)
+        {
+            Borrowed.AddOrUpdate(scene, borrowed, (_, known) => [.. known.Union(borrowed, StringComparer.Ordinal)]);
+        }
+
         var big = asked.Where(IsBig).Where(n => !KeptBig.Contains(n) && !BigArtOf(scene).Contains(n)).ToArray();
         if (big.Length > 0)
         {
@@ -173,7 +184,17 @@ public sealed class GameAssets
     private static IEnumerable<string> BigArtOf(string scene) =>
         (BigArt.TryGetValue(scene, out var names) ? names : []).Concat(Learned.TryGetValue(scene, out var more) ? more : []);
 
-    internal static void ResetStatics() => Learned.Clear();
+    internal static void ResetStatics()
+    {
+        Learned.Clear();
+        Borrowed.Clear();
+    }
+
+    /// <summary>The sprites of a scene's own kit and those it borrowed from other kits at an earlier build.</summary>
+    private static IEnumerable<string> SmallArtOf(string scene) =>
+        KitOf(scene).Concat(Borrowed.TryGetValue(scene, out var more) ? more : []);
+
+    private static IReadOnlyList<string> KitOf(string scene) => SceneKits.TryGetValue(scene, out var kit) ? kit : [];
 
     /// <summary>A picture covering half the screen or more (a few megabytes at 1080p, four times that at 4K).</summary>
     private static bool IsBig(string name) =>
@@ -184,6 +205,32 @@ public sealed class GameAssets
 
     /// <summary>Full-screen pictures that can be wanted at any moment: kept for the whole run.</summary>
     private static readonly HashSet<string> KeptBig = new(StringComparer.Ordinal) { ArtNames.Curtain, ArtNames.AdLoadingBackground };
+
+    /// <summary>The sprites of the scenes a child reaches from the map or the home screen, each scene's own.</summary>
+    private static readonly System.Collections.Frozen.FrozenDictionary<string, string[]> SceneKits = System.Collections.Frozen.FrozenDictionary.ToFrozenDictionary(new Dictionary<string, string[]>
+    {
+        [SceneNames.Digging] = [.. ArtNames.DiggingKit],
+        [SceneNames.Cave] = [.. ArtNames.CaveKit],
+        [SceneNames.Cleaning] = [.. ArtNames.CleaningKit],
+        [SceneNames.Fishing] = [.. ArtNames.FishingKit],
+        [SceneNames.Puzzle] = [.. ArtNames.PuzzleKit],
+        [SceneNames.JumpGame] = [.. ArtNames.JumpGameKit, .. ArtNames.MiniGameKit],
+        [SceneNames.FeedGame] = [.. ArtNames.FeedGameKit, .. ArtNames.MiniGameKit],
+        [SceneNames.Museum] = [.. ArtNames.MuseumKit],
+    }, StringComparer.Ordinal);
+
+    /// <summary>
+    /// Kit sprites that neither the first scenes nor the run-long objects show: painted on the way
+    /// into a scene that has them and let go on the way into one that has not.
+    /// </summary>
+    private static readonly System.Collections.Frozen.FrozenSet<string> LaterOnly = System.Collections.Frozen.FrozenSet.ToFrozenSet(
+        SceneKits.Values.SelectMany(k => k)
+            .Except(ArtNames.InterfaceKit).Except(ArtNames.MapKit).Except(RunServices.Sprites).Except(SplashSceneBuilder.Sprites)
+            .Except([ArtNames.MuseumButton, ArtNames.Curtain, ArtNames.AdLoadingBackground]),
+        StringComparer.Ordinal);
+
+    /// <summary>Sprites of other scenes' kits that a scene's build asked for (a hint hand, a dust puff).</summary>
+    private static readonly ConcurrentDictionary<string, string[]> Borrowed = new(StringComparer.Ordinal);
 
     /// <summary>Full-screen pictures a scene's build asked for beyond those in <see cref="BigArt"/>.</summary>
     private static readonly ConcurrentDictionary<string, string[]> Learned = new(StringComparer.Ordinal);

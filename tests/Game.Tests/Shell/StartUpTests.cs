@@ -67,6 +67,22 @@ public sealed class StartUpTests
         Assert.True(art.IsPainted("Curtain") && art.IsPainted("AdLoadingBackground"));
     }
 
+    [Fact]
+    public void A_later_scene_s_own_sprites_are_painted_on_the_way_in_and_let_go_on_the_way_out()
+    {
+        var art = GameAssets.CatalogueFor(0.2f);
+        var home = GameHost.AtHome(GameHost.Prefs(), settings: Levels.LevelPlay.NoAds);
+        home.RunSeconds(1);
+        Assert.True(art.IsPainted("PlayButton") && art.IsPainted("LevelButtonOpen") && art.IsPainted("MuseumButton"));
+        Assert.All(["Pickaxe", "CaveGlowWorms", "JumpGameHills", "FeedGamePet", "MuseumPlinth", "CleaningSponge"], n => Assert.False(art.IsPainted(n), n));
+
+        var host = Levels.LevelPlay.AtDig();
+        Assert.All(["Pickaxe", "DigSpot", "DigSidePanel", "PointerHand"], n => Assert.True(art.IsPainted(n), n));
+        host.Tap("Canvas/ButtonBack");
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Map, 3));
+        Assert.All(["Pickaxe", "DigSpot", "DigSidePanel"], n => Assert.False(art.IsPainted(n), n));
+    }
+
     [Theory]
     [InlineData(1 / 60f)]
     [InlineData(1 / 12f)]
