@@ -285,7 +285,10 @@ public sealed class TapLift : Behaviour
             var o = World.CreateObject(GlowName, layer, rect: true);
             o.Layer = Layers.UI;
             o.Transform.SetSiblingIndex(under.GetSiblingIndex());
-            o.RectTransform!.SizeDelta = (SceneObject.RectTransform?.Size ?? new Vector2(100, 100)) * GlowSize;
+            // A thin piece (a rib, a claw) gets a rounder glow than its own outline, so it reads as picked up.
+            var size = SceneObject.RectTransform?.Size ?? new Vector2(100, 100);
+            var least = 0.55f * MathF.Max(size.X, size.Y);
+            o.RectTransform!.SizeDelta = new Vector2(MathF.Max(size.X, least), MathF.Max(size.Y, least)) * GlowSize;
             o.Transform.Position = Transform.Position;
             var s = Transform.LossyScale.X / Math.Max(1e-6f, layer.LossyScale.X);
             o.Transform.LocalScale = new Vector3(s, s, 1);
