@@ -92,8 +92,9 @@ public sealed class LevelTransition : Behaviour
     }
 
     /// <summary>
-    /// Shows the curtain ready to close. One put away closed (its scene came in without it) would
-    /// snap shut at once; with calm motion on it fades in from clear instead.
+    /// Shows the curtain ready to close. One put away closed (its scene came in without it, as the map
+    /// does from the home screen) would snap shut at once: it starts from open, so it drops in (or,
+    /// with calm motion on, fades in from clear) like every other time.
     /// </summary>
     private void PutUp()
     {
@@ -102,7 +103,7 @@ public sealed class LevelTransition : Behaviour
             return;
         }
 
-        if (MotionSettings.Calm && !anim.SceneObject.ActiveSelf)
+        if (!anim.SceneObject.ActiveSelf)
         {
             anim.Play("Opened");
         }

@@ -166,6 +166,8 @@ public sealed class CalmMotionTests
         Assert.True(samples.Count > 60, $"the curtain showed for {samples.Count} frames");
         if (!calm)
         {
+            // The map came in without the curtain; the curtain still drops in from above, not shut at once.
+            Assert.True(samples[0].Y > 600, $"the cover starts above the screen ({samples[0].Y})");
             Assert.True(samples.Max(s => s.Y) > 600, "the cover drops from above");
             Assert.All(samples, s => Assert.Equal(1f, s.Alpha, 3));
             return;
