@@ -87,13 +87,9 @@ public static class MemoryBench
     /// <summary>Home, map, level 1's digging and puzzle, back to the map: the moves the end-to-end level test plays.</summary>
     private static InputRecording Record(int width, int height)
     {
-        // Painted small: the recording needs the game's logic, not its pixels.
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, SceneTour.Settings), new HeadlessOptions { Preferences = SceneTour.Preferences(), Seed = Seed, Width = width, Height = height });
-        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = width, Height = height };
+        var host = HeadlessRecording.Start(SceneTour.Preferences(), SceneTour.Settings, Seed, width, height);
         Require(host.RunUntil(() => host.Scene == SceneNames.Home, 5), "the home screen did not come");
-        host.RunSeconds(2);
-        host.Tap("Canvas/PlayHolder/ButtonPlay");
-        host.RunSeconds(3.5f);
+        HeadlessRecording.PlayToMap(host);
         host.Tap("Canvas/ScrollView/LevelsHolder/Level1");
         Require(host.RunUntil(() => host.Scene == SceneNames.Digging, 3), "level 1 did not open");
         host.RunSeconds(1.5f);
@@ -108,7 +104,7 @@ public static class MemoryBench
         Require(host.RunUntil(() => host.Scene == SceneNames.Map, 3), "the map did not come back");
         host.RunSeconds(4);
         Require(GameData.LastCompletedLevel == 1, "level 1 was not completed");
-        return host.Recorder;
+        return host.Recorder!;
     }
 
     /// <summary>
@@ -118,11 +114,10 @@ public static class MemoryBench
     private static InputRecording RecordMuseum(int width, int height, string saves)
     {
         var prefs = SceneTour.Preferences();
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, SceneTour.Settings), new HeadlessOptions { Preferences = prefs, Seed = Seed, Width = width, Height = height });
+        var host = HeadlessRecording.Start(prefs, SceneTour.Settings, Seed, width, height);
         GameData.LastUnlockedLevel = GameData.LastCompletedLevel = GameData.MaxLevel;
         GameData.SetLevelsData();
         new FilePreferenceBackend(Path.Combine(saves, "preferences.json")).Save(prefs.Saved);
-        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = width, Height = height };
         Require(host.RunUntil(() => host.Scene == SceneNames.Home, 5), "the home screen did not come");
         host.RunSeconds(2);
         host.Tap("Canvas/ButtonMuseum");
@@ -150,7 +145,7 @@ public static class MemoryBench
         host.PressKey(Key.Escape);
         Require(host.RunUntil(() => host.Scene == SceneNames.Home, 4), "the back key did not go home");
         host.RunSeconds(2);
-        return host.Recorder;
+        return host.Recorder!;
     }
 
     /// <summary>The last completed level in the saves the replay left behind.</summary>

@@ -38,15 +38,12 @@ public sealed class LevelFourTests : IClassFixture<XvfbDisplayFixture>
     {
         var prefs = new MemoryPreferenceBackend();
         prefs.Save(new FilePreferenceBackend(preferences).Load(new Log()));
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = prefs, Seed = Seed, Width = width, Height = height });
-        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = width, Height = height };
+        var host = HeadlessRecording.Start(prefs, Settings, Seed, width, height);
         var moments = new List<(string, float)>();
         void Moment(string name) => moments.Add((name, host.World.Time.RealTimeSinceStartup));
 
         Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
-        host.RunSeconds(2);
-        host.Tap("Canvas/PlayHolder/ButtonPlay");
-        host.RunSeconds(3.5f);
+        HeadlessRecording.PlayToMap(host);
         Moment("1-map");
         host.Tap("Canvas/ScrollView/LevelsHolder/Level4");
         Assert.True(host.RunUntil(() => host.Scene == "LevelGame4", 3));
@@ -96,6 +93,6 @@ public sealed class LevelFourTests : IClassFixture<XvfbDisplayFixture>
         Moment("8-map-again");
         host.RunSeconds(0.5f);
         Assert.Equal(4, GameData.LastCompletedLevel);
-        return (host.Recorder, moments);
+        return (host.Recorder!, moments);
     }
 }

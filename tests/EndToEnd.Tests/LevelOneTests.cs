@@ -37,8 +37,7 @@ public sealed class LevelOneTests : IClassFixture<XvfbDisplayFixture>
     {
         var prefs = new MemoryPreferenceBackend();
         prefs.Save(new PreferenceData { Ints = { ["PrivacyPolicy"] = 1 } });
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = prefs, Seed = Seed, Width = width, Height = height });
-        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = width, Height = height };
+        var host = HeadlessRecording.Start(prefs, Settings, Seed, width, height);
         var moments = new List<(string, float)>();
         void Moment(string name) => moments.Add((name, host.World.Time.RealTimeSinceStartup));
 
@@ -79,6 +78,6 @@ public sealed class LevelOneTests : IClassFixture<XvfbDisplayFixture>
         Moment("8-map-again");
         host.RunSeconds(0.5f);
         Assert.Equal(1, GameData.LastCompletedLevel);
-        return (host.Recorder, moments);
+        return (host.Recorder!, moments);
     }
 }

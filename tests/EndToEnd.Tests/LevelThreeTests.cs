@@ -35,15 +35,12 @@ public sealed class LevelThreeTests : IClassFixture<XvfbDisplayFixture>
 
     private static (InputRecording, List<(string, float)>) PlayHeadless(int width, int height, string prefsFile)
     {
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = new FilePreferenceBackend(prefsFile), Seed = Seed, Width = width, Height = height });
-        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = width, Height = height };
+        var host = HeadlessRecording.Start(new FilePreferenceBackend(prefsFile), Settings, Seed, width, height);
         var moments = new List<(string, float)>();
         void Moment(string name) => moments.Add((name, host.World.Time.RealTimeSinceStartup));
 
         Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
-        host.RunSeconds(2);
-        host.Tap("Canvas/PlayHolder/ButtonPlay");
-        host.RunSeconds(3.5f);
+        HeadlessRecording.PlayToMap(host);
         Moment("1-map");
         host.Tap("Canvas/ScrollView/LevelsHolder/Level3");
         Assert.True(host.RunUntil(() => host.Scene == "LevelGame3", 4));
@@ -85,6 +82,6 @@ public sealed class LevelThreeTests : IClassFixture<XvfbDisplayFixture>
         Moment("8-map-again");
         host.RunSeconds(0.5f);
         Assert.Equal(3, GameData.LastCompletedLevel);
-        return (host.Recorder, moments);
+        return (host.Recorder!, moments);
     }
 }

@@ -48,7 +48,7 @@ public sealed class LevelTwoTests : IClassFixture<XvfbDisplayFixture>
     {
         var prefs = new MemoryPreferenceBackend();
         prefs.Save(new PreferenceData { Ints = { ["PrivacyPolicy"] = 1 } });
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = prefs, Seed = Seed, Width = Width, Height = Height });
+        var host = HeadlessRecording.Start(prefs, Settings, Seed, Width, Height);
 
         // Level 1 is done: the saves the real program starts from say so too.
         GameData.LastUnlockedLevel = 4;
@@ -56,14 +56,11 @@ public sealed class LevelTwoTests : IClassFixture<XvfbDisplayFixture>
         GameData.SetLevelsData();
         new FilePreferenceBackend(prefsFile).Save(prefs.Saved);
 
-        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = Width, Height = Height };
         var moments = new List<(string, float, (float, float))>();
         void Moment(string name, (float, float) bone = default) => moments.Add((name, host.World.Time.RealTimeSinceStartup, bone));
 
         Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
-        host.RunSeconds(2);
-        host.Tap("Canvas/PlayHolder/ButtonPlay");
-        host.RunSeconds(3.5f);
+        HeadlessRecording.PlayToMap(host);
         Moment("2-map");
         host.Tap("Canvas/ScrollView/LevelsHolder/Level2");
         Assert.True(host.RunUntil(() => host.Scene == "LevelGame2", 3));
@@ -99,7 +96,7 @@ public sealed class LevelTwoTests : IClassFixture<XvfbDisplayFixture>
         Moment("8-map-again");
         host.RunSeconds(0.5f);
         Assert.Equal(2, GameData.LastCompletedLevel);
-        return (host.Recorder, moments);
+        return (host.Recorder!, moments);
     }
 
     /// <summary>The share of sampled pixels close to the night's blue-violet.</summary>

@@ -44,13 +44,11 @@ public sealed class MuseumTests : IClassFixture<XvfbDisplayFixture>
         const int width = 1280, height = 720;
         var dir = GameProcess.ArtefactFolder("museum-card");
         var prefsFile = Path.Combine(dir, "preferences.json");
-        var prefs = Start(prefsFile, 0, out var host, width, height);
+        Start(prefsFile, 0, out var host, width, height);
         var moments = new List<(string, float)>();
         void Moment(string shot) => moments.Add((shot, host.World.Time.RealTimeSinceStartup));
         Assert.True(host.RunUntil(() => host.Scene == SceneNames.Home, 5));
-        host.RunSeconds(2);
-        host.Tap("Canvas/PlayHolder/ButtonPlay");
-        host.RunSeconds(3.5f);
+        HeadlessRecording.PlayToMap(host);
         host.Tap("Canvas/ScrollView/LevelsHolder/Level1");
         Assert.True(host.RunUntil(() => host.Scene == SceneNames.Digging, 3));
         host.RunSeconds(2.5f);
@@ -71,23 +69,20 @@ public sealed class MuseumTests : IClassFixture<XvfbDisplayFixture>
         host.RunSeconds(3);
         Moment("card-museum-back-to-map");
         host.RunSeconds(1);
-        _ = prefs;
         LevelReplay.Run(display, dir, "museum-card", host.Recorder!, moments, Settings, TimeSpan.FromMinutes(3));
         LevelReplay.AssertPainted(dir, moments.Select(m => m.Item1));
         Assert.Equal(1, LevelReplay.StoredProgress(prefsFile, Settings).Completed);
     }
 
-    private static MemoryPreferenceBackend Start(string prefsFile, int completed, out HeadlessHost host, int width, int height)
+    private static void Start(string prefsFile, int completed, out HeadlessHost host, int width, int height)
     {
         var prefs = new MemoryPreferenceBackend();
         prefs.Save(new PreferenceData { Ints = { ["PrivacyPolicy"] = 1 } });
-        host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = prefs, Seed = Seed, Width = width, Height = height });
+        host = HeadlessRecording.Start(prefs, Settings, Seed, width, height);
         GameData.LastUnlockedLevel = Math.Max(4, Math.Min(GameData.MaxLevel, completed + 1));
         GameData.LastCompletedLevel = completed;
         GameData.SetLevelsData();
         new FilePreferenceBackend(prefsFile).Save(prefs.Saved);
-        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = width, Height = height };
-        return prefs;
     }
 
     private static (InputRecording, List<(string Name, float At)>) Visit(string prefsFile, int width, int height, int completed)
@@ -106,7 +101,6 @@ public sealed class MuseumTests : IClassFixture<XvfbDisplayFixture>
         Assert.True(host.RunUntil(() => host.Scene == SceneNames.Museum, 3));
         host.RunSeconds(2.5f);
         Moment("2-entrance");
-        var hall = Camera.Main(host.World)!.GetComponent<MuseumScript>()!;
         void Drag(float canvasUnits)
         {
             var scale = height / 1080f;
@@ -149,7 +143,6 @@ public sealed class MuseumTests : IClassFixture<XvfbDisplayFixture>
             Moment("5-further");
         }
 
-        _ = hall;
         host.PressKey(Key.Escape);
         Assert.True(host.RunUntil(() => host.Scene == SceneNames.Home, 4));
         host.RunSeconds(2);

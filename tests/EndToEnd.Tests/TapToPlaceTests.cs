@@ -104,18 +104,15 @@ public sealed class TapToPlaceTests : IClassFixture<XvfbDisplayFixture>
     {
         var start = prefsFile + ".start";
         File.Copy(prefsFile, start, overwrite: true);
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = new FilePreferenceBackend(start), Seed = Seed, Width = width, Height = height });
-        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = width, Height = height };
+        var host = HeadlessRecording.Start(new FilePreferenceBackend(start), Settings, Seed, width, height);
         var moments = new List<(string, float)>();
         void Moment(string name) => moments.Add((name, host.World.Time.RealTimeSinceStartup));
 
         Assert.True(host.RunUntil(() => host.Scene == SceneNames.Home, 5));
-        host.RunSeconds(2);
-        host.Tap("Canvas/PlayHolder/ButtonPlay");
-        host.RunSeconds(3.5f);
+        HeadlessRecording.PlayToMap(host);
         toStage(host);
         play(host, Moment);
         host.RunSeconds(1); // the replay quits at the recording's end: the last screenshot comes before
-        return (host.Recorder, moments);
+        return (host.Recorder!, moments);
     }
 }

@@ -1,5 +1,6 @@
 using FossilFriends.Engine;
 using FossilFriends.Game;
+using FossilFriends.KillTest;
 using SkiaSharp;
 
 namespace FossilFriends.EndToEnd.Tests;
@@ -46,15 +47,12 @@ public sealed class VideoUnlockTests : IClassFixture<XvfbDisplayFixture>
 
     private static (InputRecording, List<(string, float)>) PlayHeadless(string prefsFile)
     {
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = new FilePreferenceBackend(prefsFile), Seed = Seed, Width = Width, Height = Height });
-        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = Width, Height = Height };
+        var host = HeadlessRecording.Start(new FilePreferenceBackend(prefsFile), Settings, Seed, Width, Height);
         var moments = new List<(string, float)>();
         void Moment(string name) => moments.Add((name, host.World.Time.RealTimeSinceStartup));
 
         Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
-        host.RunSeconds(2);
-        host.Tap("Canvas/PlayHolder/ButtonPlay");
-        host.RunSeconds(3.5f);
+        HeadlessRecording.PlayToMap(host);
         Assert.True(host.RunUntil(() => BriskoAds.instance!.isRewardedVideoLoaded(), 10), "no video loaded");
         host.Tap($"{Holder}/Level5");
         host.RunSeconds(1.5f);
@@ -74,6 +72,6 @@ public sealed class VideoUnlockTests : IClassFixture<XvfbDisplayFixture>
         Moment("5-level-open");
         host.RunSeconds(0.5f);
         Assert.Equal(5, GameData.LastUnlockedLevel);
-        return (host.Recorder, moments);
+        return (host.Recorder!, moments);
     }
 }

@@ -33,4 +33,28 @@ internal static class StageBones
 
         return (bone, s);
     }
+
+    /// <summary>
+    /// The side panels' top inset for the window's shape, as the stages set it when they wake: none at
+    /// 16:9, more room above the slots on wider windows.
+    /// </summary>
+    public static int PanelInset(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return (int)MathF.Floor((((float)world.Screen.Width / world.Screen.Height) - 1.7777f) * 57);
+    }
+
+    /// <summary>Shuffles the bones' places as every stage does: twice as many swaps as places, drawn from the run's random.</summary>
+    public static void Shuffle<T>(World world, IList<T> places)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(places);
+        var count = places.Count;
+        for (var k = 0; k < 2 * count; k++)
+        {
+            var a = world.Random.Range(0, count);
+            var b = world.Random.Range(0, count);
+            (places[a], places[b]) = (places[b], places[a]);
+        }
+    }
 }

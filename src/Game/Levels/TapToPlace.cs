@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using FossilFriends.Engine;
 
@@ -75,6 +76,29 @@ public sealed class TapToPlace : Behaviour
         catcher.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(10000, 10000));
         catcher.AddComponent<TapArea>();
         return tap;
+    }
+
+    /// <summary>Seconds a tapped bone takes to fly from its slot to the tapped place.</summary>
+    public const float FlightSeconds = 0.35f;
+
+    /// <summary>
+    /// A tapped bone's flight to <paramref name="to"/> (its own depth kept), eased in and out over
+    /// <see cref="FlightSeconds"/>; <paramref name="alongside"/> gets the eased share each frame.
+    /// </summary>
+    public static IEnumerator Fly(Transform piece, Vector3 to, GameTime time, Action<float>? alongside = null)
+    {
+        ArgumentNullException.ThrowIfNull(piece);
+        ArgumentNullException.ThrowIfNull(time);
+        var from = piece.Position;
+        to = to with { Z = from.Z };
+        for (var t = 0f; t < 1;)
+        {
+            t = Math.Min(1, t + (time.DeltaTime / FlightSeconds));
+            var e = t * t * (3 - (2 * t));
+            piece.Position = Vector3.Lerp(from, to, e);
+            alongside?.Invoke(e);
+            yield return null;
+        }
     }
 
     /// <summary>True when the event is a tap: pressed and let go without moving as far as a drag starts.</summary>

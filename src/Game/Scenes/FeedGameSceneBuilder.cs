@@ -169,19 +169,7 @@ internal static class FeedGameSceneBuilder
     /// </summary>
     private static void Hud(World world, GameAssets assets, SceneObject canvas)
     {
-        var ui = SceneKit.Stretched(world, "UI", canvas.Transform);
-        var bg = SceneKit.Rect(world, "TimerLifeBg", ui.Transform, new Vector2(760, 250), new Vector2(400, -150), new Vector2(0, 1));
-        SafeArea.Anchor(bg);
-        var panel = SceneKit.Stretched(world, "InterfaceBg", bg.Transform);
-        var slots = new[] { ("Score", ArtNames.MiniGameScoreSign, 110f, 70f), ("Highscore", ArtNames.MiniGameBestSign, 360f, 56f), ("Coins", ArtNames.MiniGameGoalSign, 590f, 56f) };
-        foreach (var (label, sign, x, size) in slots)
-        {
-            var card = SceneKit.Rect(world, label + "Card", panel.Transform, new Vector2(label == "Score" ? 240 : 210, 120), new Vector2(x - 380 + 20, 50));
-            SceneKit.Image(card, assets.Sprite(ArtNames.MiniGameHud)).Type = ImageType.Sliced;
-            SceneKit.Sprite(world, label + "Sign", card.Transform, assets.Sprite(sign), new Vector2(-card.RectTransform!.SizeDelta.X / 2 + 58, 0), scale: 0.85f);
-            SceneKit.Label(world, label, panel.Transform, "0", size, new Vector2(130, 100), new Vector2(x - 380 + 20 + 45, 50), Color.FromHex("#3E4F7C"));
-        }
-
+        var (bg, _) = JumpGameSceneBuilder.HudCards(world, assets, canvas);
         SceneKit.Sprite(world, "Clock", bg.Transform, assets.Sprite(ArtNames.FeedGameClock), new Vector2(-300, -55), scale: 0.8f);
         var frame = SceneKit.Rect(world, "TimerFrame", bg.Transform, new Vector2(560, 74), new Vector2(50, -55));
         SceneKit.Image(frame, assets.Sprite(ArtNames.FeedGameTimeBar)).Type = ImageType.Sliced;

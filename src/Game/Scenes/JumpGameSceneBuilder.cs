@@ -242,20 +242,7 @@ internal static class JumpGameSceneBuilder
     /// <summary>Top left, below the banner: this run's footprints, the best run's cup, the goal's flag, and the bar towards the goal.</summary>
     private static void Hud(World world, GameAssets assets, SceneObject canvas)
     {
-        var ui = SceneKit.Stretched(world, "UI", canvas.Transform);
-        var bg = SceneKit.Rect(world, "TimerLifeBg", ui.Transform, new Vector2(760, 250), new Vector2(400, -150), new Vector2(0, 1));
-        SafeArea.Anchor(bg);
-        var panel = SceneKit.Stretched(world, "InterfaceBg", bg.Transform);
-        var slots = new[] { ("Score", ArtNames.MiniGameScoreSign, 110f, 70f), ("Highscore", ArtNames.MiniGameBestSign, 360f, 56f), ("Coins", ArtNames.MiniGameGoalSign, 590f, 56f) };
-        foreach (var (label, sign, x, size) in slots)
-        {
-            var card = SceneKit.Rect(world, label + "Card", panel.Transform, new Vector2(label == "Score" ? 240 : 210, 120), new Vector2(x - 380 + 20, 50));
-            var image = SceneKit.Image(card, assets.Sprite(ArtNames.MiniGameHud));
-            image.Type = ImageType.Sliced;
-            SceneKit.Sprite(world, label + "Sign", card.Transform, assets.Sprite(sign), new Vector2(-card.RectTransform!.SizeDelta.X / 2 + 58, 0), scale: 0.85f);
-            SceneKit.Label(world, label, panel.Transform, "0", size, new Vector2(130, 100), new Vector2(x - 380 + 20 + 45, 50), Color.FromHex("#3E4F7C"));
-        }
-
+        var (_, panel) = HudCards(world, assets, canvas);
         var bar = SceneKit.Rect(world, "ProgressBar", panel.Transform, MiniGameArt.BarSize, new Vector2(-60, -50));
         SceneKit.Image(bar, assets.Sprite(ArtNames.MiniGameBar));
         var fill = SceneKit.Rect(world, "Fill", bar.Transform, MiniGameArt.BarFillSize);
@@ -268,6 +255,28 @@ internal static class JumpGameSceneBuilder
         PulseAnimation.Attach(reached.SceneObject, 0.12f, 0.9f);
         reached.SceneObject.SetActive(false);
         bar.AddComponent<ScoreProgress>(p => { p.fill = fillImage; p.reachedMark = reached.SceneObject; });
+    }
+
+    /// <summary>
+    /// The mini-games' HUD, top left and below the banner: a board ("TimerLifeBg", with "InterfaceBg"
+    /// over it) holding this run's score, the best run's and the goal's, each on its card with its sign.
+    /// </summary>
+    internal static (SceneObject Board, SceneObject Panel) HudCards(World world, GameAssets assets, SceneObject canvas)
+    {
+        var ui = SceneKit.Stretched(world, "UI", canvas.Transform);
+        var bg = SceneKit.Rect(world, "TimerLifeBg", ui.Transform, new Vector2(760, 250), new Vector2(400, -150), new Vector2(0, 1));
+        SafeArea.Anchor(bg);
+        var panel = SceneKit.Stretched(world, "InterfaceBg", bg.Transform);
+        var slots = new[] { ("Score", ArtNames.MiniGameScoreSign, 110f, 70f), ("Highscore", ArtNames.MiniGameBestSign, 360f, 56f), ("Coins", ArtNames.MiniGameGoalSign, 590f, 56f) };
+        foreach (var (label, sign, x, size) in slots)
+        {
+            var card = SceneKit.Rect(world, label + "Card", panel.Transform, new Vector2(label == "Score" ? 240 : 210, 120), new Vector2(x - 380 + 20, 50));
+            SceneKit.Image(card, assets.Sprite(ArtNames.MiniGameHud)).Type = ImageType.Sliced;
+            SceneKit.Sprite(world, label + "Sign", card.Transform, assets.Sprite(sign), new Vector2(-card.RectTransform!.SizeDelta.X / 2 + 58, 0), scale: 0.85f);
+            SceneKit.Label(world, label, panel.Transform, "0", size, new Vector2(130, 100), new Vector2(x - 380 + 20 + 45, 50), Color.FromHex("#3E4F7C"));
+        }
+
+        return (bg, panel);
     }
 
     /// <summary>After a restart: the whole screen is a "tap to start", with a hand tapping over the buttons.</summary>

@@ -111,43 +111,13 @@ public sealed class MenuManager : Behaviour
 
     public void ShowMessage(string message) => Log.Info(message);
 
-    public void EnableObject(SceneObject? obj)
-    {
-        if (obj is { ActiveSelf: false })
-        {
-            obj.SetActive(true);
-        }
-    }
+    public void EnableObject(SceneObject? obj) => MenuActions.Enable(obj);
 
-    public void DisableObject(SceneObject? obj)
-    {
-        if (obj is { ActiveSelf: true })
-        {
-            obj.SetActive(false);
-        }
-    }
+    public void DisableObject(SceneObject? obj) => MenuActions.Disable(obj);
 
-    public void LoadScene(string levelName)
-    {
-        if (string.IsNullOrEmpty(levelName))
-        {
-            Log.Error("Can't load scene: Level name to set");
-            return;
-        }
+    public void LoadScene(string levelName) => MenuActions.LoadScene(this, levelName, async: false);
 
-        Scenes.LoadScene(levelName);
-    }
-
-    public void LoadSceneAsync(string levelName)
-    {
-        if (string.IsNullOrEmpty(levelName))
-        {
-            Log.Error("Can't load scene: Level name to set");
-            return;
-        }
-
-        Scenes.LoadSceneAsync(levelName);
-    }
+    public void LoadSceneAsync(string levelName) => MenuActions.LoadScene(this, levelName, async: true);
 
     public void btnClicked_PlaySound() => SoundManager.Instance?.Play_ButtonClick();
 

@@ -29,8 +29,7 @@ public static class KillRecording
     {
         var prefs = new MemoryPreferenceBackend();
         prefs.Save(StartingPreferences());
-        var host = new HeadlessHost(new FossilFriendsGame(0.2f, Settings), new HeadlessOptions { Preferences = prefs, Seed = Seed, Width = Width, Height = Height });
-        host.Recorder = new InputRecording { Seed = Seed, FrameTime = host.FrameTime, Width = Width, Height = Height };
+        var host = HeadlessRecording.Start(prefs, Settings, Seed, Width, Height);
 
         Require(host.RunUntil(() => host.Scene == "HomeScene", 5), "the home screen did not come");
         host.RunSeconds(2);
@@ -60,7 +59,7 @@ public static class KillRecording
         Require(host.RunUntil(() => host.Scene == "Map", 3), "the map did not come back");
         host.RunSeconds(2);
         Require(GameData.LastCompletedLevel == 1 && SoundManager.soundOn == 0, "level 1 is not completed with the sound off");
-        return host.Recorder;
+        return host.Recorder!;
     }
 
     /// <summary>The levels unlocked and completed that a stored progress text stands for, read the way the game reads it.</summary>

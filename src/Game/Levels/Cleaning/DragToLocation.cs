@@ -14,9 +14,6 @@ namespace FossilFriends.Game;
 /// </summary>
 public sealed class DragToLocation : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, ITapPiece
 {
-    /// <summary>Seconds a tapped bone takes to fly from its slot to the tapped place.</summary>
-    public const float FlightSeconds = 0.35f;
-
     /// <summary>World limits of a dragged bone: clear of the tools at the lower left, below the banner.</summary>
     public const float LowerLeftX = -1.9f;
     public const float LowerLeftFloor = -2f;
@@ -247,14 +244,7 @@ public sealed class DragToLocation : Behaviour, IBeginDragHandler, IDragHandler,
             Transform.SetParent(DragItemParent.Transform);
         }
 
-        var from = Transform.Position;
-        var to = Limit(world) with { Z = from.Z };
-        for (var t = 0f; t < 1;)
-        {
-            t = Math.Min(1, t + (Time.DeltaTime / FlightSeconds));
-            Transform.Position = Vector3.Lerp(from, to, t * t * (3 - (2 * t)));
-            yield return null;
-        }
+        yield return TapToPlace.Fly(Transform, Limit(world), Time);
 
         TestDistance();
         if (!bFinished)

@@ -167,7 +167,7 @@ public sealed class LeveGame_CleanBones : Behaviour
     {
         Input.MultiTouchEnabled = false;
         gamePhase = 0;
-        var inset = (int)MathF.Floor((((float)World.Screen.Width / World.Screen.Height) - 1.7777f) * 57);
+        var inset = StageBones.PanelInset(World);
         if (DirtyBonesHolder is not null)
         {
             DirtyBonesHolder.PaddingTop = inset;
@@ -178,13 +178,7 @@ public sealed class LeveGame_CleanBones : Behaviour
             CleanBonesHolder.PaddingTop = inset;
         }
 
-        var count = BoneStartPositions.Count;
-        for (var k = 0; k < 2 * count; k++)
-        {
-            var a = World.Random.Range(0, count);
-            var b = World.Random.Range(0, count);
-            (BoneStartPositions[a], BoneStartPositions[b]) = (BoneStartPositions[b], BoneStartPositions[a]);
-        }
+        StageBones.Shuffle(World, BoneStartPositions);
 
         CreateBones();
     }

@@ -245,16 +245,10 @@ public sealed class LevelGame_Digger : Behaviour
 
         if (BonesHolder is not null)
         {
-            BonesHolder.PaddingTop = (int)MathF.Floor((r - 1.7777f) * 57);
+            BonesHolder.PaddingTop = StageBones.PanelInset(World);
         }
 
-        var count = BonePositions.Count;
-        for (var k = 0; k < 2 * count; k++)
-        {
-            var a = World.Random.Range(0, count);
-            var b = World.Random.Range(0, count);
-            (BonePositions[a], BonePositions[b]) = (BonePositions[b], BonePositions[a]);
-        }
+        StageBones.Shuffle(World, BonePositions);
 
         CreateBones();
         InvokeRepeating("TestTutorial", 1, 1);

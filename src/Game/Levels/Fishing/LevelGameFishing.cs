@@ -152,19 +152,12 @@ public sealed class LevelGameFishing : Behaviour
     {
         // A stage left while an item was still flying must not start the next visit with the gate shut.
         bEnableFishing = true;
-        var r = (float)World.Screen.Width / World.Screen.Height;
         if (CollectedBonesHolder is not null)
         {
-            CollectedBonesHolder.PaddingTop = (int)MathF.Floor((r - 1.7777f) * 57);
+            CollectedBonesHolder.PaddingTop = StageBones.PanelInset(World);
         }
 
-        var count = BonePositions.Count;
-        for (var k = 0; k < 2 * count; k++)
-        {
-            var a = World.Random.Range(0, count);
-            var b = World.Random.Range(0, count);
-            (BonePositions[a], BonePositions[b]) = (BonePositions[b], BonePositions[a]);
-        }
+        StageBones.Shuffle(World, BonePositions);
 
         CreateBones();
     }

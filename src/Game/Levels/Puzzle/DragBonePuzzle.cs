@@ -13,9 +13,6 @@ namespace FossilFriends.Game;
 /// </summary>
 public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, ITapPiece
 {
-    /// <summary>Seconds a tapped bone takes to fly from its slot to the tapped place.</summary>
-    public const float FlightSeconds = 0.35f;
-
     public static bool bEnableDrag = true;
 
     public bool bDrag;
@@ -245,19 +242,13 @@ public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler,
             Transform.SetParent(DragItemParent.Transform);
         }
 
-        var from = Transform.Position;
-        var to = world with { Z = from.Z };
         var fromScale = Transform.LocalScale;
         var fromRotation = Transform.Rotation;
-        for (var t = 0f; t < 1;)
+        yield return TapToPlace.Fly(Transform, world, Time, e =>
         {
-            t = Math.Min(1, t + (Time.DeltaTime / FlightSeconds));
-            var e = t * t * (3 - (2 * t));
-            Transform.Position = Vector3.Lerp(from, to, e);
             Transform.LocalScale = Vector3.Lerp(fromScale, EndLocationScale, e);
             Transform.Rotation = LerpAngle(fromRotation, 0, e);
-            yield return null;
-        }
+        });
 
         TestDistance();
         if (!bFinished)

@@ -175,13 +175,7 @@ public sealed class MainGamePuzzle : Behaviour
             World.Destroy(dino);
         }
 
-        var count = BoneHolders.Count;
-        for (var k = 0; k < 2 * count; k++)
-        {
-            var a = World.Random.Range(0, count);
-            var b = World.Random.Range(0, count);
-            (BoneHolders[a], BoneHolders[b]) = (BoneHolders[b], BoneHolders[a]);
-        }
+        StageBones.Shuffle(World, BoneHolders);
     }
 
     protected override void Start() => StartCoroutine(SetUp());
