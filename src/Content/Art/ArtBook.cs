@@ -84,6 +84,7 @@ public static class ArtBook
         yield return new(ArtNames.LoadingBarThinFrame, LoadingBarArt.ThinFrameSize, LoadingBarArt.PaintThinFrame);
         yield return new(ArtNames.LoadingBarThinFill, LoadingBarArt.ThinFillSize, LoadingBarArt.PaintThinFill, new Vector2(0f, 0.5f));
         yield return new(ArtNames.ParentalGatePanel, ParentalGateArt.Size, ParentalGateArt.Paint);
+        yield return new(ArtNames.GateKey, ParentalGateArt.KeySize, ParentalGateArt.PaintKey);
         yield return new(ArtNames.NoticeBar, ParentalGateArt.NoticeSize, ParentalGateArt.PaintNotice);
         yield return new(ArtNames.AdLoadingBackground, Screen, AdLoadingArt.Paint);
         yield return new(ArtNames.RewardWatchPicture, RewardDialogArt.Size, RewardDialogArt.PaintWatch);

@@ -99,8 +99,11 @@ public static class ArtNames
     public const string LoadingBarThinFrame = "LoadingBarThinFrame";
     public const string LoadingBarThinFill = "LoadingBarThinFill";
 
-    /// <summary>1100x720 card for the grown-ups' check: a field for the sum and a socket for the hold button.</summary>
+    /// <summary>1100x800 card for the grown-ups' check: four slots for the digits entered.</summary>
     public const string ParentalGatePanel = "ParentalGatePanel";
+
+    /// <summary>124x104 key of the grown-ups' keypad.</summary>
+    public const string GateKey = "GateKey";
 
     /// <summary>1600x120 quiet slate strip for a one-line note to a grown-up.</summary>
     public const string NoticeBar = "NoticeBar";
@@ -240,7 +243,7 @@ public static class ArtNames
         MusicOnButton, MusicOffButton, SettingsCloseButton, NextButtonDim, NextButtonLit, ResetButton, RateButton,
         PrivacyButton, ExitButton, PauseButton, ResumeButton, RestartButton, VideoButton, CalmOnButton, CalmOffButton, YesButton, NoButton,
         PopUpPanel, StarEmpty, StarLit, Lock, CompletedMark, LoadingBarThinFrame, LoadingBarThinFill,
-        ParentalGatePanel, NoticeBar, AdLoadingBackground,
+        ParentalGatePanel, GateKey, NoticeBar, AdLoadingBackground,
         RewardWatchPicture, RewardNoVideoPicture, RewardNoInternetPicture,
     ];
 

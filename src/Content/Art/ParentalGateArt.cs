@@ -5,25 +5,39 @@ namespace FossilFriends.Content;
 
 /// <summary>
 /// The grown-ups' check: a plain, quiet card in muted slate and ivory, nothing a child is drawn to.
-/// A heading strip, a field for the sum, and a round socket where the hold button goes; and the
-/// strip for a one-line note to the grown-up over the game.
+/// A heading strip, a row of four sunken slots for the digits entered, and the keypad's keys; and
+/// the strip for a one-line note to the grown-up over the game.
 /// </summary>
 public static class ParentalGateArt
 {
-    public static readonly Vector2 Size = new(1100, 720);
+    public static readonly Vector2 Size = new(1100, 800);
 
-    /// <summary>The sum's field, in card units from the top left.</summary>
-    public static readonly SKRect SumArea = new(190, 170, 910, 340);
+    /// <summary>Centres of the four digit slots, in card units from the top left, and their size.</summary>
+    public static readonly Vector2 SlotSize = new(96, 104);
+    public const float SlotsY = 338;
+    public const float SlotSpacing = 116;
 
-    /// <summary>Centre and radius of the hold button's socket, in card units from the top left.</summary>
-    public static readonly SKPoint HoldCentre = new(550, 520);
-    public const float HoldRadius = 118;
+    /// <summary>One key of the keypad: two rows of five.</summary>
+    public static readonly Vector2 KeySize = new(124, 104);
+    public const float KeySpacingX = 140;
+    public const float KeyRow1Y = 512;
+    public const float KeyRow2Y = 630;
 
     /// <summary>The note strip, wide enough for one line with a web address in it.</summary>
     public static readonly Vector2 NoticeSize = new(1600, 120);
 
     private static readonly SKColor Slate = new(0x6E, 0x84, 0x96);
     private static readonly SKColor Paper = new(0xF7, 0xF4, 0xEE);
+
+    /// <summary>The centre of slot <paramref name="i"/> (0 to 3), in card units from the top left.</summary>
+    public static Vector2 SlotCentre(int i, int count) => new((Size.X / 2) + ((i - ((count - 1) / 2f)) * SlotSpacing), SlotsY);
+
+    /// <summary>The centre of the key for <paramref name="digit"/>: 1 to 5 above, 6 to 9 and 0 below.</summary>
+    public static Vector2 KeyCentre(int digit)
+    {
+        var index = digit == 0 ? 9 : digit - 1;
+        return new((Size.X / 2) + (((index % 5) - 2) * KeySpacingX), index < 5 ? KeyRow1Y : KeyRow2Y);
+    }
 
     public static void Paint(SKCanvas canvas, PaintContext context)
     {
@@ -44,19 +58,30 @@ public static class ParentalGateArt
             c.DrawRect(new SKRect(card.Left, card.Top + 118, card.Right, card.Top + 124), line);
         });
 
-        using var field = Shapes.RoundRect(SumArea, 24);
-        canvas.Fill(field, Palette.White);
-        canvas.InnerShade(field, Palette.Fade(Slate, 0.35f), 14, 0.5f);
-        canvas.Outline(field, 4, Palette.Fade(Slate, 0.8f));
-
-        using var socket = Shapes.Circle(HoldCentre.X, HoldCentre.Y, HoldRadius);
-        canvas.Fill(socket, Palette.Mix(Paper, Slate, 0.12f));
-        canvas.InnerShade(socket, Palette.Fade(Slate, 0.4f), 16, 0.5f);
-        using var track = Shapes.Circle(HoldCentre.X, HoldCentre.Y, HoldRadius - 14);
-        canvas.Outline(track, 10, Palette.Fade(Slate, 0.35f));
-        canvas.Outline(socket, 3, Palette.Fade(Slate, 0.7f));
+        for (var i = 0; i < 4; i++)
+        {
+            var centre = SlotCentre(i, 4);
+            var slot = new SKRect(centre.X - (SlotSize.X / 2), centre.Y - (SlotSize.Y / 2), centre.X + (SlotSize.X / 2), centre.Y + (SlotSize.Y / 2));
+            using var field = Shapes.RoundRect(slot, 20);
+            canvas.Fill(field, Palette.White);
+            canvas.InnerShade(field, Palette.Fade(Slate, 0.35f), 12, 0.5f);
+            canvas.Outline(field, 4, Palette.Fade(Slate, 0.8f));
+        }
 
         canvas.Outline(body, 4, Palette.Darker(Slate, 0.25f));
+    }
+
+    /// <summary>A keypad key: a soft slate tile, lit from above, for a white digit.</summary>
+    public static void PaintKey(SKCanvas canvas, PaintContext context)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(context);
+        var key = new SKRect(6, 4, context.Width - 6, context.Height - 10);
+        using var body = Shapes.RoundRect(key, 22);
+        canvas.DropShadow(body, 0, 5, 5, Palette.Fade(Palette.Ink, 0.3f));
+        canvas.FillVertical(body, Palette.Mix(Slate, Palette.White, 0.12f), Palette.Darker(Slate, 0.12f));
+        canvas.InnerShade(body, Palette.Fade(Palette.White, 0.3f), 8, 0.5f);
+        canvas.Outline(body, 3, Palette.Darker(Slate, 0.3f));
     }
 
     /// <summary>A dark slate strip with a soft shadow, for white text a grown-up reads over the game.</summary>

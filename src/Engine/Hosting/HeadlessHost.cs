@@ -83,6 +83,13 @@ public sealed class HeadlessHost
     /// <summary>Lets <paramref name="seconds"/> of real time pass, frame by frame.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling((seconds / FrameTime) - 1e-3f));
 
+    /// <summary>Lets <paramref name="seconds"/> pass in a single frame, as when the machine stalls or a child walks away.</summary>
+    public void RunOneLongFrame(float seconds)
+    {
+        World.Step(seconds, input.Poll());
+        CheckErrors();
+    }
+
     /// <summary>Steps until the condition holds or <paramref name="maxSeconds"/> pass; says which.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds = 10f)
     {

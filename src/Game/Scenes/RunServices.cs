@@ -18,7 +18,7 @@ internal static class RunServices
     /// <summary>What the run-long objects show (the curtain, the ad screens, the gate, the notices), painted early.</summary>
     public static readonly string[] Sprites =
     [
-        ArtNames.Curtain, ArtNames.AdLoadingBackground, ArtNames.ParentalGatePanel, ArtNames.LoadingBarThinFrame, ArtNames.LoadingBarThinFill,
+        ArtNames.Curtain, ArtNames.AdLoadingBackground, ArtNames.ParentalGatePanel, ArtNames.GateKey, ArtNames.LoadingBarThinFrame, ArtNames.LoadingBarThinFill,
         ArtNames.White, ArtNames.Glow, ArtNames.NoButton, ArtNames.NoticeBar,
     ];
 

@@ -10,7 +10,7 @@ namespace FossilFriends.Game;
 /// </summary>
 public sealed class HomeScene : Behaviour
 {
-    public const string ResetHint = "Progress will be wiped. Solve the sum, or hold for three seconds.";
+    public const string ResetHint = "All progress will be reset. A copy of it is kept.";
     public const string ResetDoneTitle = "All set";
     public const string ResetDoneText = "Progress was reset. Every dinosaur is buried again.";
 

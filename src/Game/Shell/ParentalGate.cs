@@ -5,47 +5,63 @@ namespace FossilFriends.Game;
 
 /// <summary>
 /// Stands between a child and every grown-up action: the links out of the game and the reset of
-/// progress. The panel asks a grown-up to hold a button for three seconds or to solve a sum of two
-/// numbers above six, and only then opens the address or does the action. A wrong answer says so
-/// and brings a new sum; a link the desktop cannot open says so in one line over the game.
+/// progress. The panel writes four different digits as words ("seven, two, nine, four") to be
+/// entered on a keypad: a reader does it in a few seconds, a child who cannot read and taps at
+/// random gets through about three times in ten thousand tries (four digits a guess, three
+/// guesses a rest). Three wrong answers in a row close it for half a minute with a calm note,
+/// however often it is opened meanwhile. Nothing is held, so no long press alone ever passes it.
 /// Lives for the run on its own canvas above everything; works while game time stands still.
 /// </summary>
 public sealed class ParentalGate : Behaviour
 {
-    public const string LinkHint = "A page outside the game will open. Solve the sum, or hold the button for three seconds.";
-    public const string WrongAnswerText = "Not quite. Here is a new sum.";
+    public const int CodeLength = 4;
+    public const int WrongAnswersBeforeRest = 3;
+    public const float RestSeconds = 30f;
     public const float NoticeSeconds = 6f;
+
+    public const string LinkHint = "A page outside the game will open.";
+    public const string WrongAnswerText = "Not quite. Here are new numbers.";
+    public const string LastTryText = "Not quite. One more try, then a short rest.";
+
+    public static readonly string[] DigitWords = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
 
     public static ParentalGate? Instance;
 
     public SceneObject? Panel;
+
+    /// <summary>The digits to enter, written as words.</summary>
     public Text? Question;
-    public List<Text> AnswerLabels = [];
-    public HoldButton? Hold;
+
+    /// <summary>The slots that show what has been entered so far, left to right.</summary>
+    public List<Text> Slots = [];
 
     /// <summary>Says what passing the gate will do.</summary>
     public Text? Hint;
 
-    /// <summary>The line under the sum that answers a wrong answer.</summary>
+    /// <summary>The line above the keypad that answers a wrong answer.</summary>
     public Text? Feedback;
 
-    /// <summary>A one-line note over the game once the gate has closed (a link that did not open).</summary>
+    /// <summary>A one-line note over the game once the gate has closed (a link that did not open, a rest).</summary>
     public SceneObject? Notice;
     public Text? NoticeText;
     public AudioSource? WrongAnswerSound;
 
+    private readonly List<int> entered = [];
+    private int[] code = [];
     private string? pendingUrl;
     private Action? pendingAction;
-    private int answer;
-    private int correctIndex;
-    private (int A, int B) sum;
+    private int wrongInARow;
+    private double restUntil = double.NegativeInfinity;
 
     public bool IsOpen => Panel is { ActiveSelf: true };
 
     public string? PendingUrl => pendingUrl;
 
-    /// <summary>The answer button that is right for the current sum (for tests).</summary>
-    public int CorrectIndex => correctIndex;
+    /// <summary>The digits the grown-up must enter now (for tests, which read as a grown-up would).</summary>
+    public IReadOnlyList<int> Code => code;
+
+    /// <summary>True while the gate rests after three wrong answers: it does not open.</summary>
+    public bool IsResting => World.Time.RealTime < restUntil;
 
     /// <summary>Asks the grown-up first; a non-web address is refused at once.</summary>
     public static void OpenUrl(World world, string? url)
@@ -57,10 +73,7 @@ public sealed class ParentalGate : Behaviour
             return;
         }
 
-        if (Available(world) is { } gate)
-        {
-            gate.Show(url!);
-        }
+        Available(world)?.Open(url, null, LinkHint);
     }
 
     /// <summary>Asks the grown-up first, then runs <paramref name="passed"/>; <paramref name="hint"/> says what it will do.</summary>
@@ -73,23 +86,30 @@ public sealed class ParentalGate : Behaviour
 
     public void Show(string url) => Open(url, null, LinkHint);
 
-    /// <summary>Bound to the three answer buttons with their index.</summary>
-    public void AnswerClicked(int index)
+    /// <summary>Bound to the keypad's ten keys with their digit.</summary>
+    public void KeyClicked(int digit)
     {
         SoundManager.Instance?.Play_ButtonClick();
-        if (index == correctIndex)
+        if (!IsOpen || entered.Count >= code.Length)
         {
+            return;
+        }
+
+        entered.Add(digit);
+        ShowEntered();
+        if (entered.Count < code.Length)
+        {
+            return;
+        }
+
+        if (entered.SequenceEqual(code))
+        {
+            wrongInARow = 0;
             Pass();
             return;
         }
 
-        if (Feedback is not null)
-        {
-            Feedback.Value = WrongAnswerText;
-        }
-
-        SoundManager.Instance?.StopAndPlay_Sound(WrongAnswerSound);
-        NewSum();
+        WrongAnswer();
     }
 
     public void CloseClicked()
@@ -114,11 +134,6 @@ public sealed class ParentalGate : Behaviour
             World.DontDestroyOnLoad(SceneObject);
         }
 
-        if (Hold is not null)
-        {
-            Hold.Completed += Pass;
-        }
-
         Panel?.SetActive(false);
         Notice?.SetActive(false);
     }
@@ -136,6 +151,20 @@ public sealed class ParentalGate : Behaviour
 
     private void Open(string? url, Action? action, string hint)
     {
+        if (IsResting)
+        {
+            // Still answered, so the tap is seen to have arrived; the gate itself stays shut.
+            ShowNotice(RestText(SecondsLeft()));
+            return;
+        }
+
+        if (World.Time.RealTime >= restUntil && restUntil > double.NegativeInfinity)
+        {
+            // The rest is over: three fresh tries.
+            wrongInARow = 0;
+            restUntil = double.NegativeInfinity;
+        }
+
         pendingUrl = url;
         pendingAction = action;
         if (Hint is not null)
@@ -148,9 +177,29 @@ public sealed class ParentalGate : Behaviour
             Feedback.Value = "";
         }
 
-        NewSum();
+        NewCode();
         Panel?.SetActive(true);
         SoundManager.Instance?.Play_PopUpShow();
+    }
+
+    private void WrongAnswer()
+    {
+        wrongInARow++;
+        SoundManager.Instance?.StopAndPlay_Sound(WrongAnswerSound);
+        if (wrongInARow >= WrongAnswersBeforeRest)
+        {
+            restUntil = World.Time.RealTime + RestSeconds;
+            Close();
+            ShowNotice(RestText(RestSeconds), sound: false);
+            return;
+        }
+
+        if (Feedback is not null)
+        {
+            Feedback.Value = wrongInARow == WrongAnswersBeforeRest - 1 ? LastTryText : WrongAnswerText;
+        }
+
+        NewCode();
     }
 
     private void Pass()
@@ -170,9 +219,14 @@ public sealed class ParentalGate : Behaviour
     {
         pendingUrl = null;
         pendingAction = null;
-        Hold?.Release();
+        entered.Clear();
         Panel?.SetActive(false);
     }
+
+    internal static string RestText(double seconds) =>
+        $"Let's take a little break. A grown-up can try again in {Math.Max(1, (int)Math.Ceiling(seconds))} seconds.";
+
+    private double SecondsLeft() => restUntil - World.Time.RealTime;
 
     /// <summary>
     /// Puts one line for the grown-up on the note strip for a few seconds; with <paramref name="sound"/>
@@ -208,29 +262,38 @@ public sealed class ParentalGate : Behaviour
         Notice?.SetActive(false);
     }
 
-    private void NewSum()
+    private void NewCode()
     {
-        // A new sum is a different one, so the grown-up sees that the gate has moved on.
-        var last = sum;
+        // Four different digits, never the last ones again: a child tapping one key over and over
+        // never gets through, and the grown-up sees that the gate has moved on.
+        var last = code;
         do
         {
-            sum = (World.Random.Range(7, 10), World.Random.Range(7, 10));
-        }
-        while (sum == last);
+            var digits = Enumerable.Range(0, 10).ToArray();
+            for (var i = 0; i < CodeLength; i++)
+            {
+                var j = World.Random.Range(i, digits.Length);
+                (digits[i], digits[j]) = (digits[j], digits[i]);
+            }
 
-        var (a, b) = sum;
-        answer = a + b;
+            code = digits[..CodeLength];
+        }
+        while (code.SequenceEqual(last));
+
+        entered.Clear();
         if (Question is not null)
         {
-            Question.Value = $"{a} + {b} = ?";
+            Question.Value = string.Join(", ", code.Select(d => DigitWords[d]));
         }
 
-        correctIndex = World.Random.Range(0, Math.Max(1, AnswerLabels.Count));
-        var wrong = new[] { answer - 3, answer + 2, answer - 1, answer + 4 };
-        var w = World.Random.Range(0, wrong.Length);
-        for (var i = 0; i < AnswerLabels.Count; i++)
+        ShowEntered();
+    }
+
+    private void ShowEntered()
+    {
+        for (var i = 0; i < Slots.Count; i++)
         {
-            AnswerLabels[i].Value = (i == correctIndex ? answer : wrong[(w + i) % wrong.Length]).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Slots[i].Value = i < entered.Count ? entered[i].ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         }
     }
 }

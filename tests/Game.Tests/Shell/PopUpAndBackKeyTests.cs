@@ -120,13 +120,13 @@ public sealed class PopUpAndBackKeyTests
         Assert.False(ParentalGate.Instance!.IsOpen);
         Assert.Equal((9, 8), Stored());
 
-        // Yes only asks a grown-up: a wrong sum, then closing the gate, resets nothing.
+        // Yes only asks a grown-up: a wrong answer, then closing the gate, resets nothing.
         host.Tap("Canvas/SettingsDrawer/DrawerPanel/ButtonReset");
         host.RunSeconds(1);
         host.Tap(Yes);
         Assert.True(ParentalGate.Instance.IsOpen);
         Assert.True(host.ShowsTextContaining(HomeScene.ResetHint));
-        host.Tap($"{Gate}/Answer{(ParentalGate.Instance.CorrectIndex + 1) % 3}");
+        GateSteps.Miss(host);
         host.Tap($"{Gate}/ButtonClose");
         host.RunSeconds(1);
         Assert.Equal((9, 8), Stored());
@@ -135,7 +135,7 @@ public sealed class PopUpAndBackKeyTests
 
         // Passed: the reset runs, its pop-up closes, and a note with a chime says it was done.
         host.Tap(Yes);
-        host.Tap($"{Gate}/Answer{ParentalGate.Instance.CorrectIndex}");
+        GateSteps.Pass(host);
         host.RunSeconds(1);
         Assert.True(prefs.Saved!.Texts.ContainsKey(GameData.Key));
         Assert.Equal((1, 0), Stored());
