@@ -161,6 +161,7 @@ var world = new World(new WorldOptions
     Renderer = window,
     Audio = audio,
     Preferences = prefs,
+    PreferenceCheck = game.PreferenceCheck,
     Log = log,
     Seed = seed,
 });

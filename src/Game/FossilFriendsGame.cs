@@ -11,6 +11,8 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
 
     public GameAssets? Assets { get; private set; }
 
+    public PreferenceCheck? PreferenceCheck => GameData.UnsoundProgress;
+
     public GameSettings Settings { get; } = settings ?? new GameSettings();
 
     /// <summary>The background painting of every sprite and sound, started by <see cref="Configure"/>.</summary>

@@ -32,7 +32,7 @@ public sealed partial class World
         Time = new GameTime();
         Scheduler = new Scheduler(this);
         Input = new InputState();
-        Prefs = new PreferenceStore(options.Preferences, Log);
+        Prefs = new PreferenceStore(options.Preferences, Log, options.PreferenceCheck);
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry(this);
         Audio = new AudioSystem(this, options.Audio);

@@ -7,6 +7,9 @@ public sealed class WorldOptions
     public IRenderer? Renderer { get; init; }
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
     public IPreferenceBackend Preferences { get; init; } = new MemoryPreferenceBackend();
+
+    /// <summary>Names stored values that make no sense to the game; they are treated as damage at load.</summary>
+    public PreferenceCheck? PreferenceCheck { get; init; }
     public Log Log { get; init; } = new();
     public int Seed { get; init; } = 1;
     public Color ClearColor { get; init; } = new(0.1f, 0.1f, 0.12f);

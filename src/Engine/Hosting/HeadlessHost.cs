@@ -29,6 +29,7 @@ public sealed class HeadlessHost
             Renderer = Renderer,
             Audio = options.Audio ?? new SilentAudioDevice(),
             Preferences = Preferences,
+            PreferenceCheck = game.PreferenceCheck,
             Log = options.Log ?? new Log(options.Echo ? Console.Out : null),
             Seed = options.Seed,
         });

@@ -12,4 +12,7 @@ public interface IGameDefinition
 
     /// <summary>Registers scenes and templates, and anything else the world needs before the first frame.</summary>
     void Configure(World world);
+
+    /// <summary>Names stored values that make no sense to the game, so the load treats them as damage; null for none.</summary>
+    PreferenceCheck? PreferenceCheck => null;
 }

@@ -10,10 +10,20 @@ public sealed class MemoryPreferenceBackend : IPreferenceBackend
 
     public int SaveCount { get; private set; }
 
-    public PreferenceData Load(Log log)
+    /// <summary>The copies saved by name, as of their last save.</summary>
+    public Dictionary<string, PreferenceData> Copies { get; } = new(StringComparer.Ordinal);
+
+    public PreferenceData Load(Log log, PreferenceCheck? check = null)
     {
         ArgumentNullException.ThrowIfNull(log);
-        return Saved.Clone();
+        var data = Saved.Clone();
+        if (check?.Invoke(data) is { Count: > 0 } damaged)
+        {
+            log.Warning($"Preferences hold values that make no sense, dropped: {string.Join(", ", damaged)}.");
+            PreferenceData.Remove(data, damaged);
+        }
+
+        return data;
     }
 
     public void Save(PreferenceData data)
@@ -21,5 +31,12 @@ public sealed class MemoryPreferenceBackend : IPreferenceBackend
         ArgumentNullException.ThrowIfNull(data);
         Saved = data.Clone();
         SaveCount++;
+    }
+
+    public void SaveCopy(PreferenceData data, string name)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        Copies[name] = data.Clone();
     }
 }

@@ -43,8 +43,18 @@ internal sealed class PreferenceFileReader
         {
             return Fail(PreferenceReadOutcome.Damaged, ex.Message);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException ex)
         {
+            return Fail(PreferenceReadOutcome.Unreadable, ex.Message);
+        }
+        catch (IOException ex) when (!OperatingSystem.IsWindows())
+        {
+            // Not a permission: something that is no file opens with an error (a socket); it is damage and goes aside.
+            return Fail(PreferenceReadOutcome.Damaged, ex.Message);
+        }
+        catch (IOException ex)
+        {
+            // On Windows another program holding the file open says so this way: left as it is.
             return Fail(PreferenceReadOutcome.Unreadable, ex.Message);
         }
 

@@ -10,13 +10,13 @@ public sealed class PreferenceStore
     private readonly Log log;
     private readonly PreferenceData data;
 
-    public PreferenceStore(IPreferenceBackend backend, Log log)
+    public PreferenceStore(IPreferenceBackend backend, Log log, PreferenceCheck? check = null)
     {
         ArgumentNullException.ThrowIfNull(backend);
         ArgumentNullException.ThrowIfNull(log);
         this.backend = backend;
         this.log = log;
-        data = backend.Load(log) ?? new PreferenceData();
+        data = backend.Load(log, check) ?? new PreferenceData();
     }
 
     /// <summary>True when values changed since the last successful save (or the load).</summary>
@@ -107,6 +107,31 @@ public sealed class PreferenceStore
         data.Texts.Clear();
         data.Floats.Clear();
         IsDirty = true;
+    }
+
+    /// <summary>
+    /// The saved file found at load that could not be read and is left alone (saves do not write over it
+    /// while it is there), or null; the game tells the grown-up.
+    /// </summary>
+    public string? UnreadableFile => backend.UnreadableFile;
+
+    /// <summary>
+    /// Writes every value to a copy of its own named <paramref name="name"/>, replacing the last copy of that name,
+    /// without touching the saves. Returns false, logged, when it cannot be written; never throws.
+    /// </summary>
+    public bool SaveCopy(string name)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        try
+        {
+            backend.SaveCopy(data, name);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences copy '{name}' not saved: {ex.Message}");
+            return false;
+        }
     }
 
     /// <summary>True while the last save did not reach storage: the values live in this run's memory only.</summary>

@@ -71,6 +71,15 @@ public static class GameData
         SetLevelsData();
     }
 
+    /// <summary>The name of the copy a reset keeps of the progress it replaces, beside the saves.</summary>
+    public const string BeforeResetCopy = "before-reset";
+
+    /// <summary>
+    /// Keeps every saved value as it is now in a copy of its own (the last reset's only), so a grown-up
+    /// can put back what a reset replaced. False when the copy could not be written: then nothing is reset.
+    /// </summary>
+    public static bool KeepCopyBeforeReset() => Store?.SaveCopy(BeforeResetCopy) ?? true;
+
     public static void ResetGameProgress()
     {
         LastUnlockedLevel = 1;
@@ -123,7 +132,18 @@ public static class GameData
         p -= ProgressAddend;
         unlocked = p / 100;
         completed = p - (100 * unlocked);
-        return p >= 0 && completed <= unlocked && unlocked <= MaxLevel;
+        return p >= 0 && unlocked >= 1 && completed <= unlocked && unlocked <= MaxLevel;
+    }
+
+    /// <summary>
+    /// Progress stored as anything but a text that decodes to a playable state (at least one level
+    /// unlocked, no more completed than unlocked, no more than twenty) is damage: the load then takes
+    /// the backup's progress, or a new install's.
+    /// </summary>
+    public static IReadOnlyCollection<string> UnsoundProgress(PreferenceData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return !data.ContainsKey(Key) || (data.Texts.TryGetValue(Key, out var text) && TryDecode(text, out _, out _)) ? [] : [Key];
     }
 
     internal static void ResetStatics()

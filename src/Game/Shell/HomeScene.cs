@@ -13,6 +13,8 @@ public sealed class HomeScene : Behaviour
     public const string ResetHint = "All progress will be reset. A copy of it is kept.";
     public const string ResetDoneTitle = "All set";
     public const string ResetDoneText = "Progress was reset. Every dinosaur is buried again.";
+    public const string ResetNotDoneTitle = "Nothing was reset";
+    public const string ResetNotDoneText = "The progress could not be copied first, so it was kept as it is.";
 
     public Image? SoundOn;
     public Image? SoundOff;
@@ -135,6 +137,18 @@ public sealed class HomeScene : Behaviour
 
     private void ResetConfirmed()
     {
+        // The progress it replaces is copied first, so a grown-up can put it back: no copy, no reset.
+        if (!GameData.KeepCopyBeforeReset())
+        {
+            if (!IsDestroyed)
+            {
+                btnResetNoClicked();
+                Invoke(nameof(ShowResetNotDone), PopUpBuilder.CloseLength + 0.1f);
+            }
+
+            return;
+        }
+
         // The gate outlives scenes; should the home screen have gone meanwhile, the grown-up's answer still counts.
         if (IsDestroyed)
         {
@@ -152,6 +166,8 @@ public sealed class HomeScene : Behaviour
         menuManager?.ShowPopUpMessage(ResetDoneTitle, ResetDoneText);
         SoundManager.Instance?.Play_Sound(ResetDoneSound);
     }
+
+    private void ShowResetNotDone() => menuManager?.ShowPopUpMessage(ResetNotDoneTitle, ResetNotDoneText);
 
     protected override void Start()
     {

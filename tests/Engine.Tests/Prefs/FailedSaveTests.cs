@@ -86,7 +86,7 @@ public sealed class FailedSaveTests
 
         public PreferenceData? Saved { get; private set; }
 
-        public PreferenceData Load(Log log) => new();
+        public PreferenceData Load(Log log, PreferenceCheck? check = null) => new();
 
         public void Save(PreferenceData data)
         {
@@ -96,6 +96,14 @@ public sealed class FailedSaveTests
             }
 
             Saved = data.Clone();
+        }
+
+        public void SaveCopy(PreferenceData data, string name)
+        {
+            if (Failing)
+            {
+                throw new IOException("disk full");
+            }
         }
     }
 }

@@ -194,7 +194,7 @@ public class PreferenceStoreTests
 
         public PreferenceData? Saved { get; private set; }
 
-        public PreferenceData Load(Log log) => new();
+        public PreferenceData Load(Log log, PreferenceCheck? check = null) => new();
 
         public void Save(PreferenceData data)
         {
@@ -204,6 +204,14 @@ public class PreferenceStoreTests
             }
 
             Saved = data.Clone();
+        }
+
+        public void SaveCopy(PreferenceData data, string name)
+        {
+            if (Broken)
+            {
+                throw new IOException("No space left on device");
+            }
         }
     }
 }

@@ -5,7 +5,8 @@ namespace FossilFriends.Game.Tests.Monkey;
 /// <summary>
 /// What must hold after every frame of a monkey run, whatever the input was.
 /// <list type="bullet">
-/// <item>Progress stays in range: 0 ≤ last completed ≤ last unlocked ≤ 20.</item>
+/// <item>Progress stays in range once it has been read: 1 ≤ last unlocked ≤ 20 and 0 ≤ last completed ≤ last
+/// unlocked; the stored progress always decodes to such a state.</item>
 /// <item>Once the run's services exist (the splash builds them), exactly one curtain, one sound
 /// service and one back-key handler are alive, and the static instances point at them.</item>
 /// <item>The child is never shut out. The game is "holding" the child while the curtain covers the
@@ -46,7 +47,7 @@ internal sealed class MonkeyWatch
     public void Check(HeadlessHost host)
     {
         var w = host.World;
-        CheckProgress();
+        CheckProgress(w);
         CheckSingletons(w);
         CheckHold(w);
     }
@@ -57,13 +58,21 @@ internal sealed class MonkeyWatch
         && a.SceneObject.ActiveInHierarchy
         && (a.IsInState("Close") || a.IsInState("DefaultClosed"));
 
-    private static void CheckProgress()
+    private static void CheckProgress(World w)
     {
         var c = GameData.LastCompletedLevel;
         var u = GameData.LastUnlockedLevel;
-        if (!(c >= 0 && c <= u && u <= GameData.MaxLevel))
+
+        // Both stay 0 until the map (or the museum) first reads the progress.
+        var unread = u == 0 && c == 0;
+        if (!unread && !(u >= 1 && c >= 0 && c <= u && u <= GameData.MaxLevel))
         {
-            throw new MonkeyFault($"progress out of range: last completed {c}, last unlocked {u} (must be 0 <= completed <= unlocked <= {GameData.MaxLevel})");
+            throw new MonkeyFault($"progress out of range: last completed {c}, last unlocked {u} (must be 1 <= unlocked <= {GameData.MaxLevel}, 0 <= completed <= unlocked)");
+        }
+
+        if (w.Prefs.HasKey(GameData.Key) && !GameData.TryDecode(w.Prefs.GetString(GameData.Key), out _, out _))
+        {
+            throw new MonkeyFault($"stored progress \"{w.Prefs.GetString(GameData.Key)}\" makes no sense");
         }
     }
 

@@ -71,6 +71,70 @@ public sealed class DamagedSaveStartTests : IDisposable
         Assert.Equal((7, 6), Progress());
     }
 
+    /// <summary>
+    /// Progress that makes no sense is damage too: the backup's progress comes back if it holds a sound
+    /// one, else a new install's; the file as it was is kept aside, and what the game writes makes sense.
+    /// </summary>
+    [Theory]
+    [InlineData("no tokens", true)]
+    [InlineData("no tokens", false)]
+    [InlineData("no level unlocked", true)]
+    [InlineData("no level unlocked", false)]
+    [InlineData("more completed than unlocked", true)]
+    [InlineData("more completed than unlocked", false)]
+    [InlineData("past the last level", true)]
+    [InlineData("past the last level", false)]
+    [InlineData("an empty text", true)]
+    [InlineData("a number, not a text", true)]
+    [InlineData("a number, not a text", false)]
+    [InlineData("an int", true)]
+    public void Progress_that_makes_no_sense_comes_from_the_backup_or_a_new_install(string shape, bool backup)
+    {
+        var (older, newer) = RealSaves.Value;
+        var text = Encoding.UTF8.GetString(newer);
+        var good = $"\"{GameData.Key}\": \"{GameData.Encode(7, 6)}\"";
+        Assert.Contains(good, text, StringComparison.Ordinal);
+        var bad = shape switch
+        {
+            "no tokens" => $"\"{GameData.Key}\": \"hello\"",
+            "no level unlocked" => $"\"{GameData.Key}\": \"PjZuW1zRb\"",
+            "more completed than unlocked" => $"\"{GameData.Key}\": \"{GameData.Encode(3, 5)}\"",
+            "past the last level" => $"\"{GameData.Key}\": \"{GameData.Encode(21, 0)}\"",
+            "an empty text" => $"\"{GameData.Key}\": \"\"",
+            "a number, not a text" => $"\"{GameData.Key}\": 706",
+            _ => null,
+        };
+        var bytes = Encoding.UTF8.GetBytes(bad is null
+            ? text.Replace(good + ",", string.Empty, StringComparison.Ordinal).Replace(good, string.Empty, StringComparison.Ordinal)
+                .Replace("\"ints\": {", $"\"ints\": {{\"{GameData.Key}\": 706, ", StringComparison.Ordinal)
+            : text.Replace(good, bad, StringComparison.Ordinal));
+        Assert.NotEqual(newer, bytes);
+        File.WriteAllBytes(PrefsFile, bytes);
+        if (backup)
+        {
+            File.WriteAllBytes(PrefsFile + ".bak", older);
+        }
+
+        var host = GameHost.AtHome(new FilePreferenceBackend(PrefsFile));
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Map, 10));
+
+        var expected = backup ? (5, 4) : (4, 0);
+        Assert.Equal(expected, (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
+        var aside = Assert.Single(Directory.GetFiles(folder, SavePaths.FileName + ".corrupt-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("make no sense", StringComparison.Ordinal));
+        var written = Read(File.ReadAllBytes(PrefsFile));
+        if (written.Texts.TryGetValue(GameData.Key, out var stored))
+        {
+            Assert.Equal(GameData.Encode(expected.Item1, expected.Item2), stored);
+        }
+        else
+        {
+            Assert.False(backup, "the backup's progress was not written back");
+        }
+    }
+
     /// <summary>The levels as the map reads them from the store.</summary>
     private static (int Unlocked, int Completed) Progress()
     {

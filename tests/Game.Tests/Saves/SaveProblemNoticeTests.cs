@@ -48,7 +48,7 @@ public sealed class SaveProblemNoticeTests : IDisposable
     [InlineData("below a file")]
     [InlineData("a folder named like the file")]
     [InlineData("a fifo at the temp name")]
-    public void A_saves_folder_that_cannot_be_written_is_told_on_screen(string layout)
+    public void A_saves_folder_that_cannot_be_written_is_told_on_screen_and_a_folder_in_the_way_goes_aside(string layout)
     {
         var path = Path.Combine(folder, SavePaths.FileName);
         switch (layout)
@@ -70,7 +70,8 @@ public sealed class SaveProblemNoticeTests : IDisposable
                 break;
         }
 
-        var writable = layout == "a fifo at the temp name";
+        // A folder in the file's place goes aside at the start, kept whole, and the saves land.
+        var writable = layout != "below a file";
         var host = GameHost.Start(new FilePreferenceBackend(path));
         host.ExpectError(NotSaved);
 
@@ -87,12 +88,10 @@ public sealed class SaveProblemNoticeTests : IDisposable
         }
 
         host.Tap("PrivacyCanvas/PrivacyPanel/Card/ButtonAccept");
-        Assert.Equal(layout == "a folder named like the file", host.World.Prefs.LastSaveFailed);
-        if (layout != "a folder named like the file")
-        {
-            var saved = new FilePreferenceBackend(path).Load(new Log());
-            Assert.Equal((1, 1), (saved.Ints["PrivacyPolicy"], saved.Ints["appStartedNumber"]));
-        }
+        Assert.False(host.World.Prefs.LastSaveFailed);
+        var saved = new FilePreferenceBackend(path).Load(new Log());
+        Assert.Equal((1, 1), (saved.Ints["PrivacyPolicy"], saved.Ints["appStartedNumber"]));
+        Assert.Equal(layout == "a folder named like the file", Directory.GetDirectories(folder, SavePaths.FileName + ".corrupt-*").Length == 1);
     }
 
     /// <summary>A store as after the first start whose saves fail until told otherwise.</summary>
@@ -104,7 +103,7 @@ public sealed class SaveProblemNoticeTests : IDisposable
 
         public PreferenceData? Saved { get; private set; }
 
-        public PreferenceData Load(Log log) => new() { Ints = { ["PrivacyPolicy"] = 1 } };
+        public PreferenceData Load(Log log, PreferenceCheck? check = null) => new() { Ints = { ["PrivacyPolicy"] = 1 } };
 
         public void Save(PreferenceData data)
         {
@@ -115,6 +114,14 @@ public sealed class SaveProblemNoticeTests : IDisposable
             }
 
             Saved = data.Clone();
+        }
+
+        public void SaveCopy(PreferenceData data, string name)
+        {
+            if (Failing)
+            {
+                throw new IOException("the disk is full");
+            }
         }
     }
 }
