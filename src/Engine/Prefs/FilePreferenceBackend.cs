@@ -51,10 +51,12 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         }
 
         var main = PreferenceFileReader.Read(Path);
+        string? folderAside = null;
         if (main.Outcome == PreferenceReadOutcome.Unreadable && Directory.Exists(Path))
         {
+            // A folder in the file's place holds no save of ours: it goes aside, kept whole, and saves can land.
             var (kept, said) = KeptAside.Keep(Path, utcNow(), move: true);
-            log.Warning($"A folder is in the place of the preferences file '{Path}'; {said}.");
+            folderAside = $"A folder is in the place of the preferences file '{Path}'; {said}";
             main = kept ? PreferenceFileReader.Read(Path) : main;
         }
 
@@ -63,6 +65,11 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
             case PreferenceReadOutcome.Loaded:
                 return Checked(main, log, check);
             case PreferenceReadOutcome.Missing when !File.Exists(BackupPath):
+                if (folderAside is not null)
+                {
+                    log.Warning($"{folderAside}; no backup, starting with defaults.");
+                }
+
                 return new PreferenceData();
         }
 
@@ -73,6 +80,8 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
         var problem = main.Outcome switch
         {
+            PreferenceReadOutcome.Missing when folderAside is not null => folderAside,
+            PreferenceReadOutcome.Unreadable when folderAside is not null => $"{folderAside}; it is left as it is and not saved over",
             PreferenceReadOutcome.Missing => $"Preferences file '{Path}' is missing",
             PreferenceReadOutcome.Damaged => $"Preferences file '{Path}' is damaged ({main.Problem}); {KeepAside(Path, move: true)}",
             _ => $"Preferences file '{Path}' cannot be read ({main.Problem}); it is left as it is and not saved over",

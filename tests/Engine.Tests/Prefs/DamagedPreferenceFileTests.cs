@@ -87,7 +87,7 @@ public sealed class DamagedPreferenceFileTests : IDisposable
 
         Assert.Equal(Dump(Backup), Dump(loaded));
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
-        Assert.Equal(kind != "folder", folder.Names().Contains(Aside));
+        Assert.Contains(Aside, folder.Names()); // the folder too: it would fail every save
     }
 
     [Fact]

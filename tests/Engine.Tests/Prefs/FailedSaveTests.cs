@@ -39,7 +39,7 @@ public sealed class FailedSaveTests
 
     [Theory]
     [InlineData("below a file")]
-    [InlineData("folder named like the file")]
+    [InlineData("a folder at the backup's name since the start")]
     public void A_saves_folder_that_cannot_be_written_fails_the_save_and_leaves_no_temp_file(string layout)
     {
         using var folder = new PrefsTempFolder();
@@ -51,10 +51,16 @@ public sealed class FailedSaveTests
         }
         else
         {
-            Directory.CreateDirectory(path);
+            File.WriteAllText(path, "{}");
         }
 
         var store = new PreferenceStore(new FilePreferenceBackend(path), log);
+        if (layout != "below a file")
+        {
+            // Made after the load, which would have moved it aside: the old file cannot become the backup.
+            Directory.CreateDirectory(path + ".bak");
+        }
+
         string? reason = null;
         store.SaveFailed += r => reason = r;
         store.SetString("Data1", "progress");

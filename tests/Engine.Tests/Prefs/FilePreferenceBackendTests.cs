@@ -120,19 +120,21 @@ public sealed class FilePreferenceBackendTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_where_the_file_should_be_gives_defaults_and_a_failed_save()
+    public void A_folder_where_the_file_should_be_goes_aside_whole_and_the_save_lands()
     {
         Directory.CreateDirectory(folder.PrefsFile);
+        File.WriteAllText(Path.Combine(folder.PrefsFile, "inside.txt"), "kept");
 
         var store = new PreferenceStore(new FilePreferenceBackend(folder.PrefsFile), log);
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
         Assert.False(store.HasKey("anything"));
 
         store.SetInt("a", 1);
-        store.Save();
+        Assert.True(store.Save());
 
-        Assert.Equal(LogLevel.Error, log.Entries[^1].Level);
-        Assert.True(Directory.Exists(folder.PrefsFile));
+        Assert.Equal(1, new FilePreferenceBackend(folder.PrefsFile).Load(log).Ints["a"]);
+        var aside = Assert.Single(Directory.GetDirectories(folder.Root, SavePaths.FileName + ".corrupt-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
         Assert.DoesNotContain(SavePaths.FileName + ".tmp", folder.Names());
     }
 

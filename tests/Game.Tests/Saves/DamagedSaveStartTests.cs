@@ -72,6 +72,42 @@ public sealed class DamagedSaveStartTests : IDisposable
     }
 
     /// <summary>
+    /// Something other than a file where the save or its backup goes: it is moved aside whole, the game
+    /// starts with the progress that is left, and the saves land from the first one on.
+    /// </summary>
+    [Theory]
+    [InlineData("a folder as the file", 5, 4)]
+    [InlineData("a fifo as the file", 5, 4)]
+    [InlineData("a folder as the backup", 7, 6)]
+    public void Something_in_the_place_of_a_save_goes_aside_and_the_game_saves_again(string layout, int unlocked, int completed)
+    {
+        var (older, newer) = RealSaves.Value;
+        var inTheWay = layout.EndsWith("backup", StringComparison.Ordinal) ? PrefsFile + ".bak" : PrefsFile;
+        if (layout.Contains("fifo", StringComparison.Ordinal))
+        {
+            if (!DamagedFiles.TryMakeFifo(inTheWay))
+            {
+                return;
+            }
+        }
+        else
+        {
+            Directory.CreateDirectory(inTheWay);
+        }
+
+        File.WriteAllBytes(inTheWay == PrefsFile ? PrefsFile + ".bak" : PrefsFile, inTheWay == PrefsFile ? older : newer);
+
+        var host = GameHost.AtHome(new FilePreferenceBackend(PrefsFile));
+
+        Assert.Equal((unlocked, completed), Progress());
+        Assert.False(host.World.Prefs.LastSaveFailed);
+        Assert.True(File.Exists(PrefsFile) && File.Exists(PrefsFile + ".bak"));
+        Assert.Single(Directory.GetFileSystemEntries(folder, Path.GetFileName(inTheWay) + ".corrupt-*"));
+        Assert.Equal(GameData.Encode(unlocked, completed), Read(File.ReadAllBytes(PrefsFile)).Texts[GameData.Key]);
+        Assert.False(host.ShowsTextContaining(SaveProblemNotice.Text));
+    }
+
+    /// <summary>
     /// Progress that makes no sense is damage too: the backup's progress comes back if it holds a sound
     /// one, else a new install's; the file as it was is kept aside, and what the game writes makes sense.
     /// </summary>

@@ -94,6 +94,33 @@ public sealed class SaveProblemNoticeTests : IDisposable
         Assert.Equal(layout == "a folder named like the file", Directory.GetDirectories(folder, SavePaths.FileName + ".corrupt-*").Length == 1);
     }
 
+    [Fact]
+    public void A_save_that_cannot_be_opened_is_told_in_its_own_words_once()
+    {
+        var host = GameHost.Start(new UnreadableBackend());
+        host.ExpectError(NotSaved);
+
+        Assert.True(host.RunUntil(() => host.ShowsTextContaining(SaveProblemNotice.UnreadableText), 3), "the grown-up was never told");
+        Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
+        host.RunSeconds(ParentalGate.NoticeSeconds);
+        host.Tap("Canvas/ButtonSound");
+        Assert.False(host.RunUntil(() => host.ShowsTextContaining(SaveProblemNotice.UnreadableText) || host.ShowsTextContaining(SaveProblemNotice.Text), 3));
+    }
+
+    /// <summary>As the file store after finding a save it cannot open: every save refuses to write over it.</summary>
+    private sealed class UnreadableBackend : IPreferenceBackend
+    {
+        public string? UnreadableFile => "/saves/preferences.json";
+
+        public PreferenceData Load(Log log, PreferenceCheck? check = null) => new() { Ints = { ["PrivacyPolicy"] = 1 } };
+
+        public void Save(PreferenceData data) => throw new IOException($"'{UnreadableFile}' cannot be read, so it is not saved over");
+
+        public void SaveCopy(PreferenceData data, string name)
+        {
+        }
+    }
+
     /// <summary>A store as after the first start whose saves fail until told otherwise.</summary>
     private sealed class FailingBackend : IPreferenceBackend
     {

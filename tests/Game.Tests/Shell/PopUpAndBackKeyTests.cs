@@ -138,6 +138,7 @@ public sealed class PopUpAndBackKeyTests
         GateSteps.Pass(host);
         host.RunSeconds(1);
         Assert.True(prefs.Saved!.Texts.ContainsKey(GameData.Key));
+        Assert.Equal(GameData.Encode(9, 8), prefs.Copies[GameData.BeforeResetCopy].Texts[GameData.Key]);
         Assert.Equal((1, 0), Stored());
         Assert.Null(host.Find(Reset));
         Assert.Equal("PopUpMessage", MenuManager.activeMenu);
