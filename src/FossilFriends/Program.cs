@@ -98,7 +98,20 @@ if (options.RecordPath is not null)
     }
 }
 
-var log = new Log(Console.Out);
+// The log file is for a parent's bug report: a place that takes no file costs the file only, one
+// line says so and the game goes on.
+var (logFile, logProblem) = LogFile.Open(LogPaths.DefaultFile(options.SavesFolder), TimeProvider.System);
+using var logFileLifetime = logFile;
+var log = new Log(Console.Out, logFile);
+if (logFile is not null)
+{
+    log.Info($"log: {logFile.FilePath}");
+}
+else
+{
+    log.Warning($"log: no log file: {logProblem}");
+}
+
 var savesFolder = options.SavesFolder ?? SavePaths.DefaultFolder();
 log.Info($"saves: {savesFolder}");
 var prefs = new FilePreferenceBackend(Path.Combine(savesFolder, SavePaths.FileName));

@@ -9,17 +9,36 @@ public enum LogLevel
 
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
-/// <summary>Diagnostics only. Keeps the lines of the run (tests read them) and forwards them to a writer.</summary>
+/// <summary>
+/// Diagnostics only. Keeps the lines of the run (tests read them) and forwards them to a writer and,
+/// in the real program, to a log file a parent can send with a bug report.
+/// </summary>
 public sealed class Log
 {
     private readonly List<LogEntry> entries = [];
     private readonly Lock gate = new();
     private readonly TextWriter? writer;
+    private LogFile? file;
 
-    public Log(TextWriter? writer = null) => this.writer = writer;
+    public Log(TextWriter? writer = null, LogFile? file = null)
+    {
+        this.writer = writer;
+        this.file = file;
+    }
 
     public bool Enabled { get; set; } = true;
-    public IReadOnlyList<LogEntry> Entries => entries;
+
+    /// <summary>A copy of the lines so far: painter threads go on logging while the caller reads it.</summary>
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (gate)
+            {
+                return entries.ToArray();
+            }
+        }
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -63,7 +82,15 @@ public sealed class Log
             }
 
             entries.Add(new LogEntry(level, message));
-            writer?.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+            var line = level == LogLevel.Info ? message : $"[{level}] {message}";
+            writer?.WriteLine(line);
+            if (file is not null && file.WriteLine(line) is { } problem)
+            {
+                // The game goes on without its file; the console says so once.
+                file = null;
+                entries.Add(new LogEntry(LogLevel.Warning, problem));
+                writer?.WriteLine($"[{LogLevel.Warning}] {problem}");
+            }
         }
     }
 }
