@@ -13,15 +13,24 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the program with these environment variables set; <see cref="GameRun.Output"/> holds both streams.</summary>
-    public static GameRun Run(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
+    public static GameRun Run(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args) =>
+        RunUnder([], environment, timeout, args);
+
+    /// <summary>As <see cref="Run(IReadOnlyDictionary{string, string}, TimeSpan, string[])"/>, started by <paramref name="launcher"/> (a command that runs the rest of its arguments).</summary>
+    public static GameRun RunUnder(string[] launcher, IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "FossilFriends.dll");
-        var psi = new ProcessStartInfo("dotnet")
+        var psi = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var word in launcher.Skip(1).Concat(launcher.Length > 0 ? ["dotnet"] : []))
+        {
+            psi.ArgumentList.Add(word);
+        }
+
         psi.ArgumentList.Add(dll);
         foreach (var a in args)
         {
