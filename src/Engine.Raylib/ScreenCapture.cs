@@ -44,30 +44,106 @@ internal sealed class ScreenCapture : IDisposable
         pendingPath = null;
         Rlgl.DrawRenderBatchActive();
         var image = multisampled ? ReadResolved(width, height) : Raylib.LoadImageFromScreen();
+        byte* png = null;
         try
         {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
+            var size = 0;
+            if (image.Data != null)
             {
-                Directory.CreateDirectory(folder);
+                fixed (byte* fileType = ".png\0"u8)
+                {
+                    png = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
+                }
             }
 
-            if (image.Data == null || !Raylib.ExportImage(image, path))
+            if (png == null || size <= 0)
             {
-                log.Error($"screenshot could not be written to {path}");
+                log.Error($"screenshot not saved: {path} (the picture could not be made)");
+                return;
             }
-            else
+
+            if (WriteWhole(path, new ReadOnlySpan<byte>(png, size)) is { } problem)
             {
-                log.Info($"screenshot: {path}");
+                log.Error($"screenshot not saved: {path} ({problem})");
+                return;
             }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"screenshot folder for {path} could not be created: {e.Message}");
+
+            log.Info($"screenshot: {path}");
         }
         finally
         {
+            if (png != null)
+            {
+                Raylib.MemFree(png);
+            }
+
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Writes the file whole or not at all: into a hidden file beside it, flushed to the disk, then
+    /// renamed over it. A full disk or a locked folder leaves what was there before (or nothing), never
+    /// half a picture. The problem for the log, or null once it is written.
+    /// </summary>
+    private static string? WriteWhole(string path, ReadOnlySpan<byte> bytes)
+    {
+        // Through a link, the picture replaces what the link points to, and the link stays.
+        path = TryResolveLink(path);
+        var folder = Path.GetDirectoryName(path)!;
+        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Path.GetRandomFileName()}.tmp");
+        var created = false;
+        try
+        {
+            Directory.CreateDirectory(folder);
+
+            // A new file only: whatever sits at a name (a fifo, a link) is never written through.
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                created = true;
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            if (created)
+            {
+                try
+                {
+                    File.Delete(temp);
+                }
+                catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+                {
+                    // Left behind under a hidden name; the picture's own name stays clear.
+                }
+            }
+
+            return e switch
+            {
+                UnauthorizedAccessException => "permission denied",
+
+                // How .NET reports a write past the largest file allowed (EFBIG: a size limit, FAT's 4 GiB).
+                ArgumentOutOfRangeException => "File too large",
+
+                // "No space left on device : '/the/temp/name'": the temporary name would only puzzle.
+                _ => e.Message.Replace($" : '{temp}'", string.Empty, StringComparison.Ordinal).TrimEnd('.'),
+            };
+        }
+    }
+
+    private static string TryResolveLink(string path)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            return path; // A loop of links: the rename replaces the link itself.
         }
     }
 

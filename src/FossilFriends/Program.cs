@@ -72,6 +72,11 @@ if (options.SavesFolder is { } saves && PathChecks.WritableFolder(saves) is { } 
     return Refuse($"--saves: {savesProblem}");
 }
 
+if (options.Screenshots.Select(s => PathChecks.NotAFile(s.Path)).FirstOrDefault(p => p is not null) is { } shotProblem)
+{
+    return Refuse($"--screenshot: {shotProblem}");
+}
+
 foreach (var folder in options.Screenshots.Select(s => Path.GetDirectoryName(s.Path)).OfType<string>().Distinct(StringComparer.Ordinal))
 {
     if (PathChecks.WritableFolder(folder) is { } problem)

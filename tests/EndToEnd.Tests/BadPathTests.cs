@@ -4,8 +4,8 @@ namespace FossilFriends.EndToEnd.Tests;
 
 /// <summary>
 /// A path the program cannot use is refused before the window opens, in one line on standard error
-/// with exit code 2, never a stack trace; a recording that stops being writable during play ends the
-/// recording, not the game.
+/// with exit code 2, never a stack trace; a recording or a screenshot that cannot be written during
+/// play costs that output, not the game.
 /// </summary>
 public sealed class BadPathTests : IClassFixture<XvfbDisplayFixture>
 {
@@ -15,10 +15,21 @@ public sealed class BadPathTests : IClassFixture<XvfbDisplayFixture>
 
     public BadPathTests(XvfbDisplayFixture fixture) => display = fixture.Display;
 
-    // {dir} is the test's own folder, holding "a-file", "a-folder" and the recordings below.
+    // {dir} is the test's own folder, holding "a-file", "a-folder", "a-folder.png", the fifos "a-fifo" and
+    // "a-fifo.png", "to-null.png" (a link to /dev/null) and the recordings below. A fifo or a device
+    // must be refused before it is opened: a fifo's open waits for a reader that never comes.
     [Theory]
     [InlineData("record-no-folder", "--record", "{dir}/no-such-folder/run.rec", "--record: there is no folder")]
-    [InlineData("record-onto-folder", "--record", "{dir}/a-folder", "--record: '{dir}/a-folder' is a folder")]
+    [InlineData("record-onto-folder", "--record", "{dir}/a-folder", "--record: '{dir}/a-folder' is a folder, not a file.")]
+    [InlineData("record-onto-fifo", "--record", "{dir}/a-fifo", "--record: '{dir}/a-fifo' is a fifo (a named pipe), not a file.")]
+    [InlineData("record-onto-device", "--record", "/dev/null", "--record: '/dev/null' is a device, not a file.")]
+    [InlineData("record-onto-link-to-device", "--record", "{dir}/to-null.png", "--record: '{dir}/to-null.png' is a device, not a file.")]
+    [InlineData("shot-onto-folder", "--screenshot", "{dir}/a-folder.png", "--screenshot: '{dir}/a-folder.png' is a folder, not a file.")]
+    [InlineData("shot-onto-fifo", "--screenshot", "{dir}/a-fifo.png", "--screenshot: '{dir}/a-fifo.png' is a fifo (a named pipe), not a file.")]
+    [InlineData("shot-onto-device", "--screenshot", "{dir}/to-null.png", "--screenshot: '{dir}/to-null.png' is a device, not a file.")]
+    [InlineData("sheet-onto-fifo", "--contact-sheet", "{dir}/a-fifo", "--contact-sheet: '{dir}/a-fifo' is a fifo (a named pipe), not a folder.")]
+    [InlineData("sheet-onto-device", "--contact-sheet", "/dev/null", "--contact-sheet: '/dev/null' is a device, not a folder.")]
+    [InlineData("sheet-under-fifo", "--contact-sheet", "{dir}/a-fifo/sheets", "--contact-sheet: '{dir}/a-fifo' is a fifo (a named pipe), not a folder.")]
     [InlineData("record-under-file", "--record", "{dir}/a-file/run.rec", "--record: '{dir}/a-file' is a file")]
     [InlineData("record-proc", "--record", "/proc/fossil-friends.rec", "--record: ")]
     [InlineData("sheet-onto-file", "--contact-sheet", "{dir}/a-file", "--contact-sheet: '{dir}/a-file' is a file")]
@@ -55,22 +66,38 @@ public sealed class BadPathTests : IClassFixture<XvfbDisplayFixture>
     }
 
     /// <summary>
-    /// /dev/full opens but takes no byte: the first flush fails, at exit (30 frames) or during play
-    /// (after 60). The game plays on to its end and says once that the recording is incomplete.
+    /// Every file the game writes is capped at 512 bytes (the kernel's file-size limit, which holds for
+    /// root too), so writes really fail during play: the recording's first flush, at exit (30 frames)
+    /// or during play (at frame 60), and the screenshot at frame 20. The game plays on to its end, says
+    /// once that the recording is incomplete, and leaves the older picture at the screenshot's path
+    /// whole, with no temporary file beside it. The small saves still fit.
     /// </summary>
     [Theory]
-    [InlineData(30)]
-    [InlineData(150)]
-    public void A_recording_that_cannot_be_written_stops_and_the_game_plays_on(int frames)
+    [InlineData(30, 31)]
+    [InlineData(150, 60)]
+    public void Output_that_cannot_be_written_during_play_is_lost_not_the_game(int frames, int stoppedAt)
     {
-        var dir = GameProcess.ArtefactFolder($"record-dev-full-{frames}");
-        var run = GameProcess.Run(new Dictionary<string, string> { ["DISPLAY"] = display.Display }, TimeSpan.FromSeconds(120),
-            "--saves", dir, "--record", "/dev/full", "--fixed-step", "--uncapped", "--quit-after-frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var dir = GameProcess.ArtefactFolder($"write-fails-{frames}");
+        var file = Path.Combine(dir, "run.rec");
+        var shot = Path.Combine(dir, "shot.png");
+        File.WriteAllText(shot, "an older picture");
+
+        // The signal the kernel sends on a write past the limit would kill the game: ignored, the write
+        // fails instead. The runtime's write-xor-execute mapping sizes a memory file past the limit too.
+        string[] capped = ["bash", "-c", "trap '' XFSZ; exec prlimit --fsize=512 \"$@\"", "bash"];
+        var run = GameProcess.RunUnder(capped, new Dictionary<string, string> { ["DISPLAY"] = display.Display, ["DOTNET_EnableWriteXorExecute"] = "0" },
+            TimeSpan.FromSeconds(120),
+            "--saves", dir, "--record", file, "--screenshot", shot, "--screenshot-at-frame", "20",
+            "--fixed-step", "--uncapped", "--quit-after-frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode} (134 is an unhandled exception, 139 a crash)\n{run.Output}");
         var line = Assert.Single(ErrorLines(run));
-        Assert.StartsWith("fossil-friends: the recording '/dev/full' is incomplete: only the first 0 of ", line, StringComparison.Ordinal);
-        Assert.Contains("recording stopped at frame ", run.Output, StringComparison.Ordinal);
+        Assert.Equal($"fossil-friends: the recording '{file}' is incomplete: only the first 0 of {frames + 1} frames were saved (File too large).", line);
+        Assert.Contains($"recording stopped at frame {stoppedAt}: File too large", run.Output, StringComparison.Ordinal);
+        Assert.Contains($"screenshot not saved: {shot} (File too large)", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain($"screenshot: {shot}", run.Output, StringComparison.Ordinal);
+        Assert.Equal("an older picture", File.ReadAllText(shot));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
         Assert.Contains("bye", run.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", run.Output, StringComparison.Ordinal);
     }
@@ -103,6 +130,10 @@ public sealed class BadPathTests : IClassFixture<XvfbDisplayFixture>
         var dir = GameProcess.ArtefactFolder(name);
         File.WriteAllText(Path.Combine(dir, "a-file"), "not a folder");
         Directory.CreateDirectory(Path.Combine(dir, "a-folder"));
+        Directory.CreateDirectory(Path.Combine(dir, "a-folder.png"));
+        MakeFifo(Path.Combine(dir, "a-fifo"));
+        MakeFifo(Path.Combine(dir, "a-fifo.png"));
+        File.CreateSymbolicLink(Path.Combine(dir, "to-null.png"), "/dev/null");
         File.WriteAllText(Path.Combine(dir, "garbage.rec"), "this is not a recording\n");
         File.WriteAllText(Path.Combine(dir, "unknown-key.rec"), Header + ",\"width\":1280,\"height\":720}\n{\"x\":1,\"y\":2,\"d\":[\"NoSuchKey\"]}\n");
         File.WriteAllText(Path.Combine(dir, "width-0.rec"), Header + ",\"width\":0,\"height\":720}\n{\"x\":1,\"y\":2}\n");
@@ -110,5 +141,12 @@ public sealed class BadPathTests : IClassFixture<XvfbDisplayFixture>
         File.WriteAllText(Path.Combine(dir, "width-500.rec"), Header + ",\"width\":500,\"height\":720}\n{\"x\":1,\"y\":2}\n");
         File.WriteAllText(Path.Combine(dir, "height-99999.rec"), Header + ",\"width\":1280,\"height\":99999}\n{\"x\":1,\"y\":2}\n");
         return dir;
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.True(mkfifo.ExitCode == 0, $"mkfifo {path} failed");
     }
 }

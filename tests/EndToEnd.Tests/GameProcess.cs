@@ -14,29 +14,21 @@ internal static class GameProcess
 
     /// <summary>Runs the program with these environment variables set; <see cref="GameRun.Output"/> holds both streams.</summary>
     public static GameRun Run(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args) =>
-        RunThrough([], environment, timeout, args);
+        RunUnder([], environment, timeout, args);
 
-    /// <summary>
-    /// Runs the program through <paramref name="launcher"/> (say, a command that runs it as another user);
-    /// empty runs it directly.
-    /// </summary>
-    public static GameRun RunThrough(IReadOnlyList<string> launcher, IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
+    /// <summary>As <see cref="Run(IReadOnlyDictionary{string, string}, TimeSpan, string[])"/>, started by <paramref name="launcher"/> (a command that runs the rest of its arguments).</summary>
+    public static GameRun RunUnder(string[] launcher, IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "FossilFriends.dll");
-        var psi = new ProcessStartInfo(launcher.Count > 0 ? launcher[0] : "dotnet")
+        var psi = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (launcher.Count > 0)
+        foreach (var word in launcher.Skip(1).Concat(launcher.Length > 0 ? ["dotnet"] : []))
         {
-            foreach (var a in launcher.Skip(1))
-            {
-                psi.ArgumentList.Add(a);
-            }
-
-            psi.ArgumentList.Add("dotnet");
+            psi.ArgumentList.Add(word);
         }
 
         psi.ArgumentList.Add(dll);

@@ -55,7 +55,7 @@ public sealed class UnreadableSaveTests : IClassFixture<XvfbDisplayFixture>
             string[] launcher = asRoot ? ["/usr/bin/setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "--"] : [];
 
             // Long enough for the splash to count the start and the home screen to come: each save is refused.
-            var run = GameProcess.RunThrough(launcher, environment, TimeSpan.FromSeconds(180),
+            var run = GameProcess.RunUnder(launcher, environment, TimeSpan.FromSeconds(180),
                 "--saves", saves, "--fixed-step", "--uncapped", "--draw-every", "20", "--quit-after", "8");
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");

@@ -70,10 +70,10 @@ public sealed class RecordingInputSource : IInputSource, IDisposable
         {
             write();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (IsWriteFailure(e))
         {
-            Failure = e.Message;
-            log.Warning($"recording stopped at frame {Frames}: {e.Message}");
+            Failure = Reason(e);
+            log.Warning($"recording stopped at frame {Frames}: {Failure}");
             Close();
         }
     }
@@ -87,9 +87,16 @@ public sealed class RecordingInputSource : IInputSource, IDisposable
             // The writer still holds what failed: closing tries it once more and fails the same way.
             w?.Dispose();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (IsWriteFailure(e))
         {
-            Failure ??= e.Message;
+            Failure ??= Reason(e);
         }
     }
+
+    // .NET reports a write past the largest file allowed (EFBIG: a size limit, FAT's 4 GiB) as an
+    // argument out of range; here it can come from nothing else.
+    private static bool IsWriteFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException;
+
+    private static string Reason(Exception e) => e is ArgumentOutOfRangeException ? "File too large" : e.Message;
 }
