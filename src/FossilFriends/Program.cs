@@ -92,6 +92,17 @@ if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironment
     return 1;
 }
 
+// One game per saves folder, taken before anything is written: a second copy would save over the
+// first one's progress. Held for the life of the process; the system lets go of it however that ends.
+var savesFolder = options.SavesFolder ?? SavePaths.DefaultFolder();
+if (SavesLock.TryTake(savesFolder, out var savesLock) == SavesLock.Outcome.Held)
+{
+    Console.Error.WriteLine($"fossil-friends: another Fossil Friends is already running with the saves in '{savesFolder}'; close it first.");
+    return 1;
+}
+
+using var savesLockLifetime = savesLock;
+
 // Opened before the window, so a path that cannot take the recording is refused at once.
 FileStream? recording = null;
 if (options.RecordPath is not null)
@@ -117,7 +128,6 @@ else
     log.Warning($"log: no log file: {logProblem}");
 }
 
-var savesFolder = options.SavesFolder ?? SavePaths.DefaultFolder();
 log.Info($"saves: {savesFolder}");
 var prefs = new FilePreferenceBackend(Path.Combine(savesFolder, SavePaths.FileName));
 var seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;

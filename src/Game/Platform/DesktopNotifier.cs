@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.Versioning;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using FossilFriends.Engine;
@@ -8,7 +9,8 @@ namespace FossilFriends.Game;
 /// <summary>
 /// Keeps pending reminders in "reminders.json" in the saves folder, one per identifier, with the UTC
 /// time they are due; the desktop has no notification centre the game can rely on, so this is the
-/// record a launcher or a later start can read. Written atomically like the preferences.
+/// record a launcher or a later start can read. Written atomically like the preferences, keeping the
+/// file's mode; a damaged file is kept aside for inspection, and one that cannot be read is left alone.
 /// </summary>
 public sealed class DesktopNotifier(string folder, Log log, Func<DateTimeOffset>? clock = null) : INotifier
 {
@@ -21,11 +23,16 @@ public sealed class DesktopNotifier(string folder, Log log, Func<DateTimeOffset>
     public const double MaxDelaySeconds = 365 * 24 * 3600;
 
     private readonly Func<DateTimeOffset> now = clock ?? (() => DateTimeOffset.UtcNow);
-    private string? lastProblem;
+
+    // The file is read at every change: the same trouble goes to the log once, not at each read.
+    private string? lastTrouble;
+
+    // The skipped entries, named as in the log, that have a copy aside already: a write may drop them.
+    private string? skippedKept;
 
     public string Path => System.IO.Path.Combine(folder, FileName);
 
-    public IReadOnlyDictionary<int, Reminder> Pending => Read();
+    public IReadOnlyDictionary<int, Reminder> Pending => Read() ?? [];
 
     public void SendNotification(string delaySeconds, string message, int id)
     {
@@ -35,38 +42,81 @@ public sealed class DesktopNotifier(string folder, Log log, Func<DateTimeOffset>
             return;
         }
 
-        var all = Read();
-        all[id] = new Reminder(message, now().AddSeconds(delay));
-        Write(all);
+        if (Read() is { } all)
+        {
+            all[id] = new Reminder(message, now().AddSeconds(delay));
+            Write(all);
+        }
     }
 
     public void CancelNotification(int id)
     {
-        var all = Read();
-        if (all.Remove(id))
+        if (Read() is { } all && all.Remove(id))
         {
             Write(all);
         }
     }
 
-    private Dictionary<int, Reminder> Read()
+    /// <summary>
+    /// The pending reminders, or null while nothing may be written: a file that is there but cannot be
+    /// read (no permission, a folder in its place) is not ours to replace, and neither is one whose
+    /// damage or skipped entries could not be kept aside first.
+    /// </summary>
+    private Dictionary<int, Reminder>? Read()
     {
+        Dictionary<int, Reminder> all;
+        List<string> skipped;
         try
         {
-            var all = Parse(UntrustedFile.ReadBytes(Path, MaxBytes), out var skipped);
-            Report(skipped.Count == 0 ? null : $"Reminders file '{Path}': skipped {string.Join(", ", skipped)}; kept the rest.");
-            return all;
+            all = Parse(UntrustedFile.ReadBytes(Path, MaxBytes), out skipped);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            Report(null);
+            Report(null, null);
+            skippedKept = null;
             return [];
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (InvalidDataException e)
         {
-            Report($"Reminders file '{Path}' could not be read ({e.Message}); starting a new one.");
-            return [];
+            // Moved, not copied: the reads until the next write find no file and have nothing more to say.
+            var (moved, said) = KeptAside.Keep(Path, now().UtcDateTime, move: true);
+            if (moved)
+            {
+                log.Warning($"Reminders file '{Path}' is damaged ({Reason(e)}); {said}; starting a new one.");
+                lastTrouble = null;
+                return [];
+            }
+
+            Report($"damaged: {e.Message}",
+                $"Reminders file '{Path}' is damaged ({Reason(e)}); {said}; left as it is, and no reminder is saved until it can be.");
+            return null;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report($"unreadable: {e.Message}",
+                $"Reminders file '{Path}' cannot be read ({Reason(e)}); left as it is, and no reminder is saved while it cannot be read.");
+            return null;
+        }
+
+        if (skipped.Count == 0)
+        {
+            Report(null, null);
+            skippedKept = null;
+            return all;
+        }
+
+        // The next write drops what was skipped: a copy of the file as it is stays for whoever wrote it.
+        var trouble = $"Reminders file '{Path}': skipped {string.Join(", ", skipped)}";
+        if (skippedKept != trouble)
+        {
+            var (copied, said) = KeptAside.Keep(Path, now().UtcDateTime, move: false);
+            skippedKept = copied ? trouble : null;
+            Report(copied ? trouble : $"{trouble}: not kept", copied
+                ? $"{trouble}; kept the rest; {said}."
+                : $"{trouble}; {said}, so the file is left as it is and no reminder is saved until it can be.");
+        }
+
+        return skippedKept == trouble ? all : null;
     }
 
     /// <summary>
@@ -121,28 +171,37 @@ public sealed class DesktopNotifier(string folder, Log log, Func<DateTimeOffset>
         }
     }
 
-    // The file is read at every change: the same trouble goes to the log once, not at each read.
-    private void Report(string? problem)
+    private static string Reason(Exception e) => e.Message.TrimEnd('.');
+
+    private void Report(string? trouble, string? line)
     {
-        if (problem is not null && problem != lastProblem)
+        if (trouble != lastTrouble && line is not null)
         {
-            log.Warning(problem);
+            log.Warning(line);
         }
 
-        lastProblem = problem;
+        lastTrouble = trouble;
     }
 
     private void Write(Dictionary<int, Reminder> all)
     {
+        var temp = Path + ".tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            var temp = Path + ".tmp";
+
+            // A file someone made private (0600) stays so: the new one takes its mode before it holds a word.
+            var mode = OperatingSystem.IsWindows() ? null : ModeOf(Path);
 
             // Whatever sits at the temp name goes first: opening a fifo there to write would wait for a reader.
             File.Delete(temp);
             using (var f = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
             {
+                if (mode is { } kept && !OperatingSystem.IsWindows())
+                {
+                    File.SetUnixFileMode(f.SafeFileHandle, kept);
+                }
+
                 JsonSerializer.Serialize(f, all, new JsonSerializerOptions { WriteIndented = true });
                 f.Flush(true);
             }
@@ -152,6 +211,32 @@ public sealed class DesktopNotifier(string folder, Log log, Func<DateTimeOffset>
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Reminders file '{Path}' could not be written: {e.Message}");
+            TryDelete(temp);
+        }
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    private static UnixFileMode? ModeOf(string file)
+    {
+        try
+        {
+            return File.GetUnixFileMode(file);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next write clears the temp name first anyway.
         }
     }
 
