@@ -24,7 +24,10 @@ public sealed class GameDataTests
     public void Every_pair_round_trips_and_is_never_stored_as_a_plain_number()
     {
         var world = Fresh();
-        for (var unlocked = 0; unlocked <= 20; unlocked++)
+
+        // No level unlocked is no playable state: it does not decode.
+        Assert.False(GameData.TryDecode(GameData.Encode(0, 0), out _, out _));
+        for (var unlocked = 1; unlocked <= 20; unlocked++)
         {
             for (var completed = 0; completed <= unlocked; completed++)
             {
