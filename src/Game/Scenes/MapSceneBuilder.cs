@@ -63,6 +63,7 @@ internal static class MapSceneBuilder
         map.psLevel = StageKit.Burst(world, content.Transform, assets, "psLevel");
 
         map.ComingSoon = ComingSoonBubble(world, assets, content);
+        map.TapRing = TapRing(world, assets, content);
         var rattle = world.CreateObject("LockedLevelSound", camera.Transform);
         map.LockedLevelSound = rattle.AddComponent<AudioSource>(a =>
         {
@@ -150,23 +151,76 @@ internal static class MapSceneBuilder
         animator.AddAnyStateTransition("ShakeLock").IfTrigger(LevelButtonView.ShakeLockTrigger);
         animator.AddTransition("ShakeLock", "Idle").WithExitTime(1f);
 
-        // "Play here": the button swells twice in a soft glow and its pin bobs with it. (The button's
-        // press motion only writes its scale while pressed; the clip ends at the same rest scale.)
+        // "Play here": the button swells twice in a bright glow and its pin bobs with it, more than it
+        // beckons. (The button's press motion only writes its scale while pressed; the clip ends at rest.)
         const float way = 1.25f;
         animator.AddState("ShowTheWay", new AnimationClip("ShowTheWay", way)
             .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.25f, 1.16f), (0.55f, 1), (0.85f, 1.13f), (1.15f, 1), (way, 1)))
-            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.25f, 0.45f), (0.55f, 0.1f), (0.85f, 0.45f), (1.15f, 0), (way, 0)))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.25f, 0.85f), (0.55f, 0.2f), (0.85f, 0.85f), (1.15f, 0), (way, 0)))
             .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 125), (0.25f, 170), (0.5f, 125), (0.8f, 165), (1.05f, 125), (way, 125))));
         // Calm motion: the same two glows, the button and its pin at rest.
         animator.AddState("ShowTheWayCalm", new AnimationClip("ShowTheWayCalm", way)
             .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f))
-            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.3f, 0.55f), (0.6f, 0.15f), (0.9f, 0.55f), (way, 0)))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.3f, 0.85f), (0.6f, 0.2f), (0.9f, 0.85f), (way, 0)))
             .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Constant(125f)));
         animator.AddTrigger(LevelButtonView.ShowTheWayTrigger);
         animator.AddAnyStateTransition("ShowTheWay").IfTrigger(LevelButtonView.ShowTheWayTrigger).IfBool(MotionSettings.CalmParameter, false);
         animator.AddAnyStateTransition("ShowTheWayCalm").IfTrigger(LevelButtonView.ShowTheWayTrigger).IfBool(MotionSettings.CalmParameter, true);
         animator.AddTransition("ShowTheWay", "Idle").WithExitTime(1f);
         animator.AddTransition("ShowTheWayCalm", "Idle").WithExitTime(1f);
+
+        // "Not this one yet": an open level that is not the next to play rocks on its base and settles.
+        const float wobble = 0.6f;
+        animator.AddState("Wobble", new AnimationClip("Wobble", wobble)
+            .Curve("", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.08f, 10), (0.2f, -9), (0.32f, 6), (0.43f, -3), (0.52f, 0), (wobble, 0))));
+        // Calm motion: one slow, small lean and back.
+        animator.AddState("WobbleCalm", new AnimationClip("WobbleCalm", wobble)
+            .Curve("", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.25f, 4), (0.5f, 0), (wobble, 0))));
+        animator.AddTrigger(LevelButtonView.WobbleTrigger);
+        animator.AddAnyStateTransition("Wobble").IfTrigger(LevelButtonView.WobbleTrigger).IfBool(MotionSettings.CalmParameter, false);
+        animator.AddAnyStateTransition("WobbleCalm").IfTrigger(LevelButtonView.WobbleTrigger).IfBool(MotionSettings.CalmParameter, true);
+        animator.AddTransition("Wobble", "Idle").WithExitTime(1f);
+        animator.AddTransition("WobbleCalm", "Idle").WithExitTime(1f);
+
+        Beckon(animator);
+    }
+
+    /// <summary>
+    /// "Come here", over and over, on the one level the map wants next (the level to play, or the
+    /// locked one the unlock panel opens): a soft glow breathes round it, it swells a little, its pin
+    /// bobs and its lock rocks. Calm motion keeps only the glow, slower. Each lap ends at rest, and a
+    /// level that stops beckoning leaves at the end of its lap through a short fade of the glow.
+    /// </summary>
+    private static void Beckon(Animator animator)
+    {
+        const float lap = 1.8f;
+        animator.AddState("Beckon", new AnimationClip("Beckon", lap, loop: true)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.5f, 1.08f), (1.05f, 1), (lap, 1)))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0.25f), (0.5f, 0.65f), (1.15f, 0.25f), (lap, 0.25f)))
+            .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 125), (0.5f, 145), (1.05f, 125), (lap, 125)))
+            .Curve("Lock", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.3f, 9), (0.65f, -7), (0.95f, 0), (lap, 0))));
+        const float calmLap = 2.6f;
+        animator.AddState("BeckonCalm", new AnimationClip("BeckonCalm", calmLap, loop: true)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0.25f), (1.3f, 0.6f), (calmLap, 0.25f)))
+            .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Constant(125f))
+            .Curve("Lock", AnimProperty.RotationZ, AnimationCurve.Constant(0f)));
+        animator.AddState("BeckonEnd", new AnimationClip("BeckonEnd", 0.3f)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0.25f), (0.25f, 0), (0.3f, 0)))
+            .Curve("Lock", AnimProperty.RotationZ, AnimationCurve.Constant(0f)));
+        animator.AddBool(LevelButtonView.BeckonParameter);
+        animator.AddTransition("Idle", "Beckon").IfBool(LevelButtonView.BeckonParameter, true).IfBool(MotionSettings.CalmParameter, false);
+        animator.AddTransition("Idle", "BeckonCalm").IfBool(LevelButtonView.BeckonParameter, true).IfBool(MotionSettings.CalmParameter, true);
+        animator.AddTransition("Beckon", "BeckonCalm").IfBool(MotionSettings.CalmParameter, true);
+        animator.AddTransition("BeckonCalm", "Beckon").IfBool(MotionSettings.CalmParameter, false);
+        animator.AddTransition("Beckon", "BeckonEnd").IfBool(LevelButtonView.BeckonParameter, false).WithExitTime(0.99f);
+        animator.AddTransition("BeckonCalm", "BeckonEnd").IfBool(LevelButtonView.BeckonParameter, false).WithExitTime(0.99f);
+        animator.AddTransition("BeckonEnd", "Idle").WithExitTime(1f);
+
+        // A level opened on the map goes on to beckon once its unlock has played.
+        animator.AddTransition("UnlockLevel", "Idle").WithExitTime(1f);
+        animator.AddTransition("UnlockLevelCalm", "Idle").WithExitTime(1f);
     }
 
     private static SceneObject UnlockPanel(World world, GameAssets assets, SceneObject marker, MapScript map)
@@ -174,13 +228,42 @@ internal static class MapSceneBuilder
         var panel = SceneKit.Rect(world, "UnlockLevelPanel", marker.Transform, new Vector2(620, 380), new Vector2(-40, 300));
         SceneKit.Image(panel, assets.Sprite(ArtNames.PopUpPanel), raycast: true);
         SceneKit.Label(world, "Title", panel.Transform, "Open the next dinosaur!", 46, new Vector2(560, 70), new Vector2(0, 130), Color.FromHex("#6B4A2B"));
-        SceneKit.Button(world, "ButtonVideo", panel.Transform, assets.Sprite(ArtNames.VideoButton), new Vector2(-130, -35), null, map, nameof(MapScript.ButtonWatchVideoToUnlockClicked), scale: 0.9f);
-        SceneKit.Button(world, "ButtonMiniGame", panel.Transform, assets.Sprite(ArtNames.PlayButton), new Vector2(130, -35), null, map, nameof(MapScript.ButtonPlayMiniGameToUnlockLevelClicked), scale: 0.56f);
-        SceneKit.Label(world, "Watch", panel.Transform, "Watch", 34, new Vector2(200, 50), new Vector2(-130, -150), Color.FromHex("#6B4A2B"));
-        SceneKit.Label(world, "Play", panel.Transform, "Play", 34, new Vector2(200, 50), new Vector2(130, -150), Color.FromHex("#6B4A2B"));
+        // The map lays the choices out as it opens the panel: with ads off the mini-game's moves to the middle.
+        var (x, y, labelY) = (MapScript.UnlockChoiceX, MapScript.UnlockChoiceY, MapScript.UnlockLabelY);
+        SceneKit.Button(world, "ButtonVideo", panel.Transform, assets.Sprite(ArtNames.VideoButton), new Vector2(-x, y), null, map, nameof(MapScript.ButtonWatchVideoToUnlockClicked), scale: 0.9f);
+        SceneKit.Button(world, "ButtonMiniGame", panel.Transform, assets.Sprite(ArtNames.PlayButton), new Vector2(x, y), null, map, nameof(MapScript.ButtonPlayMiniGameToUnlockLevelClicked), scale: 0.56f);
+        SceneKit.Label(world, "Watch", panel.Transform, "Watch", 34, new Vector2(200, 50), new Vector2(-x, labelY), Color.FromHex("#6B4A2B"));
+        SceneKit.Label(world, "Play", panel.Transform, "Play", 34, new Vector2(200, 50), new Vector2(x, labelY), Color.FromHex("#6B4A2B"));
         SafeArea.KeepBelow(panel);
+
+        // It pops in from the explorer's side, or with calm motion fades in where it stands.
+        panel.AddComponent<CanvasGroup>();
+        var pop = panel.AddComponent<Animator>();
+        pop.AddState("Shown", new AnimationClip("Shown", 0));
+        pop.AddState("Show", new AnimationClip("Show", 0.3f)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.6f), (0.18f, 1.05f), (0.3f, 1)))
+            .Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Smooth((0, 0.4f), (0.12f, 1), (0.3f, 1))));
+        pop.AddState("ShowCalm", new AnimationClip("ShowCalm", 0.3f)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f))
+            .Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Smooth((0, 0), (0.3f, 1))));
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>A soft ring that spreads and fades where a tap fell on the land; with calm motion it only fades.</summary>
+    private static SceneObject TapRing(World world, GameAssets assets, SceneObject content)
+    {
+        var ring = SceneKit.Rect(world, "TapRing", content.Transform, new Vector2(240, 240), Vector2.Zero, Vector2.Zero);
+        SceneKit.Image(ring, assets.Sprite(ArtNames.Glow), new Color(1, 1, 0.85f, 0));
+        var animator = ring.AddComponent<Animator>();
+        animator.AddState("Ring", new AnimationClip("Ring", 0.5f)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.35f), (0.5f, 1.1f)))
+            .Curve("", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0.85f), (0.15f, 0.8f), (0.5f, 0))));
+        animator.AddState("RingCalm", new AnimationClip("RingCalm", 0.5f)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(0.7f))
+            .Curve("", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0.7f), (0.5f, 0))));
+        ring.SetActive(false);
+        return ring;
     }
 
     private static SceneObject ComingSoonBubble(World world, GameAssets assets, SceneObject content)

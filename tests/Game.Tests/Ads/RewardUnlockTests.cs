@@ -35,7 +35,7 @@ public sealed class RewardUnlockTests
         Assert.True(host.ShowsLock(5), "the level opened under the video, unseen");
 
         host.RunSeconds(2);
-        Assert.Equal("Idle", host.UnlockState(5));
+        Assert.Equal("Beckon", host.UnlockState(5));
         host.Tap(AdsHost.CloseButton);
         host.Step();
         host.Step();

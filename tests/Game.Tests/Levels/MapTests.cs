@@ -116,7 +116,7 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void An_open_level_that_is_not_playable_yet_does_nothing_but_sound()
+    public void An_open_level_that_is_not_playable_yet_starts_nothing()
     {
         var host = MapWith(4, 0);
         var clicks = host.Plays("ButtonClick");
@@ -129,7 +129,8 @@ public sealed class MapTests
 
     /// <summary>
     /// A tap on a level that cannot start answers with motion: a locked one shakes its lock with a soft
-    /// rattle, and in every case the level to play swells and glows and the marker hops twice, then all settles.
+    /// rattle, an open one wobbles on its base, and in every case the level to play swells and glows and
+    /// the marker hops twice, then all settles and the level to play goes back to beckoning.
     /// </summary>
     [Theory]
     [InlineData(4, 0, 3, false, 1)] // a new install: levels 2 to 4 look open but level 1 comes first
@@ -143,16 +144,18 @@ public sealed class MapTests
         var character = host.Find($"{Holder}/CharacterHolder/CharacterImage")!.RectTransform!;
         var rest = character.AnchoredPosition;
         var lockPart = host.World.FindIncludingInactive($"{Holder}/Level{tapped}/Lock")!.Transform;
+        var tappedButton = host.Find($"{Holder}/Level{tapped}")!.Transform;
         var toPlayButton = host.Find($"{Holder}/Level{toPlay}")!.Transform;
         var shine = host.Find($"{Holder}/Level{toPlay}/Shine")!.GetComponent<Image>()!;
         Assert.True(host.World.DrawList.ScreenPointOf(host.Find($"{Holder}/Level{tapped}")!).X < 1280, "the tapped level is on screen");
 
         host.Tap($"{Holder}/Level{tapped}");
-        float lift = 0, tilt = 0, glow = 0, swell = 0;
+        float lift = 0, tilt = 0, rock = 0, glow = 0, swell = 0;
         for (var i = 0; i < 90; i++)
         {
             lift = Math.Max(lift, character.AnchoredPosition.Y - rest.Y);
-            tilt = Math.Max(tilt, Math.Min(lockPart.LocalRotation, 360 - lockPart.LocalRotation));
+            tilt = Math.Max(tilt, Degrees(lockPart.LocalRotation));
+            rock = Math.Max(rock, Degrees(tappedButton.LocalRotation));
             glow = Math.Max(glow, shine.Color.A);
             swell = Math.Max(swell, toPlayButton.LocalScale.X);
             host.Step();
@@ -161,14 +164,153 @@ public sealed class MapTests
         Assert.Equal("Map", host.Scene);
         Assert.Equal(locked ? 1 : 0, host.Plays("LockedLevel"));
         Assert.True(locked ? tilt > 8 : tilt < 0.01f, $"the lock tilted by {tilt} degrees");
-        Assert.True(swell > 1.1f && glow > 0.3f, $"level {toPlay} swelled only to {swell} and glowed to {glow}");
+        Assert.True(locked ? rock < 0.01f : rock > 6, $"the level rocked by {rock} degrees");
+        Assert.True(swell > 1.1f && glow > 0.7f, $"level {toPlay} swelled only to {swell} and glowed to {glow}");
         Assert.InRange(lift, 30, 50);
         Assert.Equal(rest, character.AnchoredPosition);
-        Assert.Equal(0, shine.Color.A, 3);
-        Assert.Equal(1, toPlayButton.LocalScale.X, 3);
-        Assert.Equal(0, Math.Min(lockPart.LocalRotation, 360 - lockPart.LocalRotation), 2);
+        Assert.Equal(0, Degrees(lockPart.LocalRotation), 2);
+        Assert.Equal(0, Degrees(tappedButton.LocalRotation), 2);
+        Assert.StartsWith("Beckon", toPlayButton.SceneObject.GetComponent<Animator>()!.CurrentStateName);
         Assert.False(host.World.FindIncludingInactive($"{Holder}/CharacterHolder/UnlockLevelPanel")!.ActiveSelf);
     }
+
+    /// <summary>
+    /// The one level the map wants next beckons with a breathing glow, a little swell and (when locked)
+    /// a rocking lock; with calm motion only the glow breathes. Every other level stays still and dark.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 0, 1, false)]  // a new install: level 1 to play
+    [InlineData(7, 2, 3, false)]
+    [InlineData(5, 5, 6, false)]  // the locked level the unlock panel opens
+    [InlineData(20, 19, 20, false)]
+    [InlineData(20, 20, 0, false)] // every level done: none calls
+    [InlineData(4, 0, 1, true)]
+    [InlineData(5, 5, 6, true)]
+    public void The_level_the_map_wants_next_beckons_and_no_other(int unlocked, int completed, int wanted, bool calm)
+    {
+        var host = MapWith(unlocked, completed);
+        MotionSettings.Calm = calm;
+        var lows = new float[21];
+        var highs = new float[21];
+        var swells = new float[21];
+        var rocks = new float[21];
+        Array.Fill(lows, 1);
+        for (var i = 0; i < 200; i++)
+        {
+            host.Step();
+            for (var n = 1; n <= 20; n++)
+            {
+                var button = host.Find($"{Holder}/Level{n}")!;
+                var glow = button.Transform.Find("Shine")!.SceneObject.GetComponent<Image>()!.Color.A;
+                lows[n] = Math.Min(lows[n], glow);
+                highs[n] = Math.Max(highs[n], glow);
+                swells[n] = Math.Max(swells[n], Math.Abs(button.Transform.LocalScale.X - 1));
+                rocks[n] = Math.Max(rocks[n], Degrees(button.Transform.Find("Lock")!.LocalRotation));
+            }
+        }
+
+        for (var n = 1; n <= 20; n++)
+        {
+            if (n == wanted)
+            {
+                Assert.True(lows[n] > 0.1f && highs[n] - lows[n] > 0.25f, $"level {n} glows from {lows[n]} to {highs[n]}");
+                Assert.True(calm ? swells[n] < 0.001f : swells[n] > 0.05f, $"level {n} swells by {swells[n]}");
+                if (n > unlocked)
+                {
+                    Assert.True(calm ? rocks[n] < 0.01f : rocks[n] > 5, $"level {n}'s lock rocks by {rocks[n]} degrees");
+                }
+            }
+            else
+            {
+                Assert.True(highs[n] < 0.001f && swells[n] < 0.001f && rocks[n] < 0.01f, $"level {n} moves: glow {highs[n]}, swell {swells[n]}, lock {rocks[n]}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A tap on a level that does start something answers at once: the level to play (or one done
+    /// before) throws sparks (one glow with calm motion) on its way to its stage, and the locked level
+    /// the panel opens brings the panel in with a pop (a fade with calm motion).
+    /// </summary>
+    [Theory]
+    [InlineData(4, 0, 1, false)]
+    [InlineData(4, 2, 1, false)] // played before
+    [InlineData(4, 0, 1, true)]
+    [InlineData(4, 4, 5, false)] // the unlock panel
+    [InlineData(4, 4, 5, true)]
+    public void A_level_that_starts_something_answers_at_once(int unlocked, int completed, int tapped, bool calm)
+    {
+        var host = MapWith(unlocked, completed);
+        MotionSettings.Calm = calm;
+        host.Step();
+        var moves = host.Plays("MoveCharacterMap");
+        var burst = host.Find($"{Holder}/psLevel")!.GetComponent<ParticleSystem>()!;
+        var panel = host.World.FindIncludingInactive($"{Holder}/CharacterHolder/UnlockLevelPanel")!;
+        var group = panel.GetComponent<CanvasGroup>()!;
+        host.Tap($"{Holder}/Level{tapped}");
+        var (sparks, smallest, faintest) = (0, 2f, 1f);
+        for (var i = 0; i < 20; i++)
+        {
+            sparks = Math.Max(sparks, burst.ParticleCount);
+            if (panel.ActiveSelf)
+            {
+                smallest = Math.Min(smallest, panel.Transform.LocalScale.X);
+                faintest = Math.Min(faintest, group.Alpha);
+            }
+
+            host.Step();
+        }
+
+        Assert.Equal(moves + 1, host.Plays("MoveCharacterMap"));
+        if (tapped > unlocked)
+        {
+            Assert.True(panel.ActiveSelf, "the unlock panel did not open");
+            Assert.True(calm ? smallest > 0.999f && faintest < 0.3f : smallest < 0.8f, $"the panel opened from scale {smallest}, alpha {faintest}");
+            Assert.Equal(1, panel.Transform.LocalScale.X, 3);
+            Assert.Equal(1, group.Alpha, 3);
+        }
+        else
+        {
+            Assert.Equal(calm ? 1 : 28, sparks);
+            Assert.True(host.RunUntil(() => host.Scene == MapScript.StageScene(tapped), 3), $"still in {host.Scene}");
+        }
+    }
+
+    /// <summary>
+    /// A tap on the land itself (no level there) leaves a ring where it fell and the level to play
+    /// shows itself, with the explorer's sound; a drag across the land only scrolls.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_the_land_rings_where_it_fell_and_shows_the_level_to_play()
+    {
+        var host = MapWith(7, 2);
+        var point = new System.Numerics.Vector2(640, 650);
+        Assert.Equal("ScrollView", host.World.Events.RaycastAll(point).FirstOrDefault()?.Name);
+        var moves = host.Plays("MoveCharacterMap");
+        var toPlay = host.Find($"{Holder}/Level3")!.Transform;
+        host.Tap(point);
+        var ring = host.Find($"{Holder}/TapRing");
+        Assert.NotNull(ring);
+        Assert.True(System.Numerics.Vector2.Distance(point, host.World.DrawList.ScreenPointOf(ring)) < 2, "the ring is not where the tap fell");
+        var swell = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            swell = Math.Max(swell, toPlay.LocalScale.X);
+            host.Step();
+        }
+
+        Assert.True(swell > 1.1f, $"level 3 swelled only to {swell}");
+        Assert.Equal(moves + 1, host.Plays("MoveCharacterMap"));
+        host.RunSeconds(1);
+        Assert.Null(host.Find($"{Holder}/TapRing"));
+
+        host.Drag(new System.Numerics.Vector2(900, 600), new System.Numerics.Vector2(500, 600), 20);
+        host.RunSeconds(0.3f);
+        Assert.Null(host.Find($"{Holder}/TapRing"));
+        Assert.Equal(moves + 1, host.Plays("MoveCharacterMap"));
+    }
+
+    private static float Degrees(float rotation) => Math.Min(rotation, 360 - rotation);
 
     [Fact]
     public void A_playable_level_asks_for_an_interstitial_and_half_a_second_later_closes_the_curtain_on_its_stage()

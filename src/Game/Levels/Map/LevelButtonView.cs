@@ -4,13 +4,16 @@ namespace FossilFriends.Game;
 
 /// <summary>
 /// The parts of one map level button, by name: its picture, number, shine, lock, completed mark and
-/// pin, and the animator that plays its unlock, its lock shake and its "this way" pulse. The scene
-/// hands the parts over; a part it left out is found among the button's children by its name.
+/// pin, and the animator that plays its unlock, its lock shake, its wobble, its "this way" pulse and
+/// the breathing glow of the level the map wants next. The scene hands the parts over; a part it
+/// left out is found among the button's children by its name.
 /// </summary>
 public sealed class LevelButtonView : Component
 {
     public const string ShakeLockTrigger = "tShakeLock";
     public const string ShowTheWayTrigger = "tShowTheWay";
+    public const string WobbleTrigger = "tWobble";
+    public const string BeckonParameter = "bBeckon";
 
     public Button? Button;
     public Image? Look;
@@ -56,6 +59,14 @@ public sealed class LevelButtonView : Component
 
     /// <summary>The button glows and its pin bobs twice: "play here".</summary>
     public void ShowTheWay() => Animator?.SetTrigger(ShowTheWayTrigger);
+
+    /// <summary>The button rocks on its base: "not this one yet".</summary>
+    public void Wobble() => Animator?.SetTrigger(WobbleTrigger);
+
+    /// <summary>Whether the button keeps calling with a breathing glow: the one level the map wants next.</summary>
+    public void Beckon(bool on) => Animator?.SetBool(BeckonParameter, on);
+
+    public bool IsBeckoning => Animator?.GetBool(BeckonParameter) == true;
 
     protected override void Awake()
     {

@@ -8,6 +8,9 @@ namespace FossilFriends.Game;
 /// The level map's controller, on the main camera: twenty level buttons along a scrolling landscape,
 /// each locked, open, current or completed; the character marker on the level to play next; the
 /// unlock panel on the next locked level; a glide back to the marker after 10 s without scrolling.
+/// The one level it wants next (the level to play, or the locked one the panel opens) keeps beckoning,
+/// and every tap is answered with motion: a level that cannot start yet wobbles or shakes its lock
+/// while the level to play shows itself, and a tap on the land leaves a ring where it fell.
 /// </summary>
 public sealed class MapScript : Behaviour
 {
@@ -34,6 +37,9 @@ public sealed class MapScript : Behaviour
     /// <summary>The soft rattle of a locked level's padlock.</summary>
     public AudioSource? LockedLevelSound;
 
+    /// <summary>The ring that spreads where a tap fell on the land, with its animator ("Ring", "RingCalm").</summary>
+    public SceneObject? TapRing;
+
     public float timeToMoveBack;
     public float timePom;
     public bool bMoveBack;
@@ -46,12 +52,20 @@ public sealed class MapScript : Behaviour
     public static readonly Vector2 MarkerOffset = new(130, -80);
     public static readonly Vector2 MarkerOffsetPanel = new(210, 25);
 
+    /// <summary>Where the unlock panel's choices sit: the mini-game's button right of the middle (or in it, alone), labels below.</summary>
+    public const float UnlockChoiceX = 130;
+    public const float UnlockChoiceY = -35;
+    public const float UnlockLabelY = -150;
+
     /// <summary>The marker's two little hops that say "here": their length in seconds and height in canvas units.</summary>
     public const float HopLength = 0.6f;
     public const float HopHeight = 45f;
 
     private Routine? hop;
     private Vector2 hopBase;
+
+    /// <summary>Whether the unlock panel offers a video: only while the ad service shows ads at all.</summary>
+    public static bool VideosOffered => AdsManager.instance is { IsDestroyed: false, adsEnabled: true };
 
     /// <summary>"LevelGame" + k, k = level mod 4, or 4 when that is 0.</summary>
     public static string StageScene(int level) => SceneNames.Stage(level);
@@ -117,6 +131,12 @@ public sealed class MapScript : Behaviour
             }
         }
 
+        var wanted = WantedLevel();
+        for (var n = 1; n <= 20; n++)
+        {
+            View(n)?.Beckon(n == wanted);
+        }
+
         if (scrollRect is not null && LevelsHolder is not null)
         {
             LevelsHolder.AnchoredPosition = MoveTarget();
@@ -143,12 +163,33 @@ public sealed class MapScript : Behaviour
 
     public void MapPointerDown() => bMapPointerDown = true;
 
-    public void MapPointerUp()
+    /// <summary>
+    /// A tap on the land (not a scroll): it closes the unlock panel if that is open; otherwise a ring
+    /// spreads where it fell and the level to play shows itself.
+    /// </summary>
+    public void MapPointerUp(PointerEventData? eventData)
     {
-        if (bMapPointerDown && UnlockLevelPanel is { ActiveSelf: true })
+        if (!bMapPointerDown || eventData?.Dragging == true)
+        {
+            return;
+        }
+
+        bMapPointerDown = false;
+        var sound = SoundManager.Instance;
+        if (UnlockLevelPanel is { ActiveSelf: true })
         {
             UnlockLevelPanel.SetActive(false);
+            sound?.Play_PopUpHide();
+            return;
         }
+
+        if (eventData is not null)
+        {
+            ShowTapRing(eventData.Position);
+        }
+
+        ShowTheWay();
+        sound?.Play_Sound(sound.MoveCharacterMap);
     }
 
     public void ScrollRectMove(Vector2 position)
@@ -191,7 +232,7 @@ public sealed class MapScript : Behaviour
             MoveMarker(level);
             SetCharacterOffset(MarkerOffsetPanel);
 
-            UnlockLevelPanel?.SetActive(true);
+            OpenUnlockPanel();
             SetMovePosition();
             timeToMoveBack = 0;
             timePom = 0;
@@ -199,14 +240,22 @@ public sealed class MapScript : Behaviour
         }
         else
         {
-            // Not one to start: a locked level shakes its lock, and the level to play shows itself.
+            // Not one to start: a locked level shakes its lock, an open one wobbles, and the map glides
+            // back to the level to play, which shows itself.
             if (level > u && View(level) is { } locked)
             {
                 locked.ShakeLock();
                 SoundManager.Instance?.StopAndPlay_Sound(LockedLevelSound);
             }
+            else
+            {
+                View(level)?.Wobble();
+            }
 
             ShowTheWay();
+            bMoveBack = true;
+            timeToMoveBack = 0;
+            timePom = 0;
         }
 
         if (SoundManager.Instance is { } sound)
@@ -356,6 +405,58 @@ public sealed class MapScript : Behaviour
     }
 
     private void HideComingSoon() => ComingSoon?.SetActive(false);
+
+    /// <summary>
+    /// Opens the unlock panel with a little pop (a fade with calm motion), laid out for the choices
+    /// there are: the video and the mini-game side by side, or, with ads off, the mini-game alone in the middle.
+    /// </summary>
+    private void OpenUnlockPanel()
+    {
+        if (UnlockLevelPanel is null)
+        {
+            return;
+        }
+
+        var video = VideosOffered;
+        var t = UnlockLevelPanel.Transform;
+        t.Find("ButtonVideo")?.SceneObject.SetActive(video);
+        t.Find("Watch")?.SceneObject.SetActive(video);
+        foreach (var (name, y) in new[] { ("ButtonMiniGame", UnlockChoiceY), ("Play", UnlockLabelY) })
+        {
+            if (t.Find(name) is RectTransform r)
+            {
+                r.AnchoredPosition = new Vector2(video ? UnlockChoiceX : 0, y);
+            }
+        }
+
+        UnlockLevelPanel.SetActive(true);
+        UnlockLevelPanel.GetComponent<Animator>()?.Play(MotionSettings.Calm ? "ShowCalm" : "Show", 0);
+    }
+
+    private void ShowTapRing(Vector2 screen)
+    {
+        if (TapRing is null || Camera.Main(World) is not { } camera)
+        {
+            return;
+        }
+
+        var at = camera.ScreenToWorldPoint(screen);
+        TapRing.Transform.Position = TapRing.Transform.Position with { X = at.X, Y = at.Y };
+        TapRing.SetActive(true);
+        TapRing.GetComponent<Animator>()?.Play(MotionSettings.Calm ? "RingCalm" : "Ring", 0);
+        CancelInvoke(nameof(HideTapRing));
+        Invoke(nameof(HideTapRing), 0.6f);
+    }
+
+    private void HideTapRing() => TapRing?.SetActive(false);
+
+    /// <summary>The level the map wants next: the one to play, else the locked one the panel opens; 0 when every level is done.</summary>
+    private static int WantedLevel()
+    {
+        var u = GameData.LastUnlockedLevel;
+        var c = GameData.LastCompletedLevel;
+        return c + 1 <= u ? c + 1 : u == c && u < 20 ? u + 1 : 0;
+    }
 
     private static void AnimateUnlock(LevelButtonView button)
     {
