@@ -17,12 +17,11 @@ public sealed class RewardDialogTests
     [InlineData(true, true, -1, NoInternet, 1)]  // a connection, but the ping gets no answer
     [InlineData(true, true, 300, NoInternet, 1)] // an answer too slow to count
     [InlineData(true, false, 20, NoInternet, 0)] // no connection at all: no ping is sent
-    [InlineData(false, true, -1, NoAd, 0, "off")] // ads switched off: no video will ever come, the line is not the reason
-    public void The_video_button_opens_the_dialog_for_its_case(bool failToLoad, bool reachable, int pingMs, string expected, int pings, string ads = "on")
+    public void The_video_button_opens_the_dialog_for_its_case(bool failToLoad, bool reachable, int pingMs, string expected, int pings)
     {
         var pinger = new FakePinger(pingMs);
-        var loads = !failToLoad && ads == "on";
-        var host = AtUnlockPanel(new GameSettings { AdFailToLoad = failToLoad, Ads = ads }, reachable: reachable, pinger: pinger, waitForVideo: loads);
+        var loads = !failToLoad;
+        var host = AtUnlockPanel(new GameSettings { AdFailToLoad = failToLoad }, reachable: reachable, pinger: pinger, waitForVideo: loads);
         Assert.Equal(loads, BriskoAds.instance!.isRewardedVideoLoaded());
         var clicks = host.Plays("ButtonClick");
 
@@ -37,6 +36,39 @@ public sealed class RewardDialogTests
         Assert.Equal((4, 4), (GameData.LastUnlockedLevel, GameData.LastCompletedLevel));
         Assert.True(host.ShowsLock(5));
         Assert.False(host.Network().IsShowingFullScreenAd);
+    }
+
+    /// <summary>
+    /// With ads on the unlock panel offers the video and the mini-game side by side; with ads off no
+    /// video will ever come, so it offers the mini-game alone, in the middle. Either way the mini-game's
+    /// button, inside the card, starts a mini-game.
+    /// </summary>
+    [Theory]
+    [InlineData("on")]
+    [InlineData("off")]
+    public void The_unlock_panel_offers_a_video_only_with_ads_on(string ads)
+    {
+        var on = ads == "on";
+        var host = AtUnlockPanel(new GameSettings { Ads = ads }, waitForVideo: on);
+        Assert.Equal(on, host.Find(VideoButton) is not null);
+        Assert.Equal(on, host.Find($"{Panel}/Watch") is not null);
+        var card = SafeArea.CanvasRect(host.Find(Panel)!.RectTransform!);
+        var game = SafeArea.CanvasRect(host.Find($"{Panel}/ButtonMiniGame")!.RectTransform!);
+        var label = SafeArea.CanvasRect(host.Find($"{Panel}/Play")!.RectTransform!);
+        Assert.True(card.X < game.X && game.XMax < card.XMax && card.Y < game.Y && game.YMax < card.YMax, $"the mini-game's button {game} leaves the card {card}");
+        Assert.True(label.YMax <= game.Y + 1 && Math.Abs(label.Center.X - game.Center.X) < 1, $"the label {label} is not under the button {game}");
+        if (on)
+        {
+            var video = SafeArea.CanvasRect(host.Find(VideoButton)!.RectTransform!);
+            Assert.True(video.XMax < game.X && card.X < video.X, $"the video's button {video} and the mini-game's {game} are not side by side in the card");
+        }
+        else
+        {
+            Assert.True(Math.Abs(game.Center.X - card.Center.X) < 1, $"the lone mini-game button {game} is not in the middle of the card {card}");
+        }
+
+        host.Tap($"{Panel}/ButtonMiniGame");
+        Assert.True(host.RunUntil(() => host.Scene is SceneNames.JumpGame or SceneNames.FeedGame, 5), $"still in {host.Scene}");
     }
 
     /// <summary>Each dialog pops in past full size and settles; its answer pops it out the same way, then all is closed and nothing changed.</summary>
