@@ -48,6 +48,9 @@ internal static class MapSceneBuilder
             tile.RectTransform.SizeDelta += new Vector2(2, 0); // a hair of overlap hides the seam between filtered tiles
         }
 
+        // Over the land and under the level buttons (the holder's children 1 to 20), so it lies behind the level it calls from.
+        map.BeckonHalo = BeckonHalo(world, assets, tiles);
+
         for (var n = 1; n <= MapLayout.LevelCount; n++)
         {
             LevelButton(world, assets, content, map, n);
@@ -151,17 +154,17 @@ internal static class MapSceneBuilder
         animator.AddAnyStateTransition("ShakeLock").IfTrigger(LevelButtonView.ShakeLockTrigger);
         animator.AddTransition("ShakeLock", "Idle").WithExitTime(1f);
 
-        // "Play here": the button swells twice in a bright glow and its pin bobs with it, more than it
+        // "Play here": the button swells twice in a soft glow and its pin bobs with it, more than it
         // beckons. (The button's press motion only writes its scale while pressed; the clip ends at rest.)
         const float way = 1.25f;
         animator.AddState("ShowTheWay", new AnimationClip("ShowTheWay", way)
             .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.25f, 1.16f), (0.55f, 1), (0.85f, 1.13f), (1.15f, 1), (way, 1)))
-            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.25f, 0.85f), (0.55f, 0.2f), (0.85f, 0.85f), (1.15f, 0), (way, 0)))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.25f, 0.45f), (0.55f, 0.1f), (0.85f, 0.45f), (1.15f, 0), (way, 0)))
             .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 125), (0.25f, 170), (0.5f, 125), (0.8f, 165), (1.05f, 125), (way, 125))));
         // Calm motion: the same two glows, the button and its pin at rest.
         animator.AddState("ShowTheWayCalm", new AnimationClip("ShowTheWayCalm", way)
             .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f))
-            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.3f, 0.85f), (0.6f, 0.2f), (0.9f, 0.85f), (way, 0)))
+            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0), (0.3f, 0.55f), (0.6f, 0.15f), (0.9f, 0.55f), (way, 0)))
             .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Constant(125f)));
         animator.AddTrigger(LevelButtonView.ShowTheWayTrigger);
         animator.AddAnyStateTransition("ShowTheWay").IfTrigger(LevelButtonView.ShowTheWayTrigger).IfBool(MotionSettings.CalmParameter, false);
@@ -172,10 +175,13 @@ internal static class MapSceneBuilder
         // "Not this one yet": an open level that is not the next to play rocks on its base and settles.
         const float wobble = 0.6f;
         animator.AddState("Wobble", new AnimationClip("Wobble", wobble)
-            .Curve("", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.08f, 10), (0.2f, -9), (0.32f, 6), (0.43f, -3), (0.52f, 0), (wobble, 0))));
+            .Curve("", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.08f, 12), (0.2f, -10), (0.32f, 6), (0.43f, -3), (0.52f, 0), (wobble, 0)))
+            .Curve("", AnimProperty.ScaleX, AnimationCurve.Smooth((0, 1), (0.08f, 1.16f), (0.2f, 0.9f), (0.32f, 1.06f), (0.43f, 0.97f), (0.52f, 1), (wobble, 1)))
+            .Curve("", AnimProperty.ScaleY, AnimationCurve.Smooth((0, 1), (0.08f, 0.86f), (0.2f, 1.1f), (0.32f, 0.95f), (0.43f, 1.02f), (0.52f, 1), (wobble, 1))));
         // Calm motion: one slow, small lean and back.
         animator.AddState("WobbleCalm", new AnimationClip("WobbleCalm", wobble)
-            .Curve("", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.25f, 4), (0.5f, 0), (wobble, 0))));
+            .Curve("", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.25f, 4), (0.5f, 0), (wobble, 0)))
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f)));
         animator.AddTrigger(LevelButtonView.WobbleTrigger);
         animator.AddAnyStateTransition("Wobble").IfTrigger(LevelButtonView.WobbleTrigger).IfBool(MotionSettings.CalmParameter, false);
         animator.AddAnyStateTransition("WobbleCalm").IfTrigger(LevelButtonView.WobbleTrigger).IfBool(MotionSettings.CalmParameter, true);
@@ -187,36 +193,28 @@ internal static class MapSceneBuilder
 
     /// <summary>
     /// "Come here", over and over, on the one level the map wants next (the level to play, or the
-    /// locked one the unlock panel opens): a soft glow breathes round it, it swells a little, its pin
-    /// bobs and its lock rocks. Calm motion keeps only the glow, slower. Each lap ends at rest, and a
-    /// level that stops beckoning leaves at the end of its lap through a short fade of the glow.
+    /// locked one the unlock panel opens): it swells a little, its pin bobs and its lock rocks, while
+    /// the map's halo breathes behind it. Calm motion keeps the button still. Each lap ends at rest, so
+    /// a level that stops beckoning leaves at the end of its lap.
     /// </summary>
     private static void Beckon(Animator animator)
     {
         const float lap = 1.8f;
         animator.AddState("Beckon", new AnimationClip("Beckon", lap, loop: true)
             .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.5f, 1.08f), (1.05f, 1), (lap, 1)))
-            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0.25f), (0.5f, 0.65f), (1.15f, 0.25f), (lap, 0.25f)))
             .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 125), (0.5f, 145), (1.05f, 125), (lap, 125)))
             .Curve("Lock", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.3f, 9), (0.65f, -7), (0.95f, 0), (lap, 0))));
-        const float calmLap = 2.6f;
-        animator.AddState("BeckonCalm", new AnimationClip("BeckonCalm", calmLap, loop: true)
+        animator.AddState("BeckonCalm", new AnimationClip("BeckonCalm", lap, loop: true)
             .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f))
-            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0.25f), (1.3f, 0.6f), (calmLap, 0.25f)))
             .Curve("Pin", AnimProperty.AnchoredPositionY, AnimationCurve.Constant(125f))
-            .Curve("Lock", AnimProperty.RotationZ, AnimationCurve.Constant(0f)));
-        animator.AddState("BeckonEnd", new AnimationClip("BeckonEnd", 0.3f)
-            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f))
-            .Curve("Shine", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0.25f), (0.25f, 0), (0.3f, 0)))
             .Curve("Lock", AnimProperty.RotationZ, AnimationCurve.Constant(0f)));
         animator.AddBool(LevelButtonView.BeckonParameter);
         animator.AddTransition("Idle", "Beckon").IfBool(LevelButtonView.BeckonParameter, true).IfBool(MotionSettings.CalmParameter, false);
         animator.AddTransition("Idle", "BeckonCalm").IfBool(LevelButtonView.BeckonParameter, true).IfBool(MotionSettings.CalmParameter, true);
         animator.AddTransition("Beckon", "BeckonCalm").IfBool(MotionSettings.CalmParameter, true);
         animator.AddTransition("BeckonCalm", "Beckon").IfBool(MotionSettings.CalmParameter, false);
-        animator.AddTransition("Beckon", "BeckonEnd").IfBool(LevelButtonView.BeckonParameter, false).WithExitTime(0.99f);
-        animator.AddTransition("BeckonCalm", "BeckonEnd").IfBool(LevelButtonView.BeckonParameter, false).WithExitTime(0.99f);
-        animator.AddTransition("BeckonEnd", "Idle").WithExitTime(1f);
+        animator.AddTransition("Beckon", "Idle").IfBool(LevelButtonView.BeckonParameter, false).WithExitTime(0.99f);
+        animator.AddTransition("BeckonCalm", "Idle").IfBool(LevelButtonView.BeckonParameter, false);
 
         // A level opened on the map goes on to beckon once its unlock has played.
         animator.AddTransition("UnlockLevel", "Idle").WithExitTime(1f);
@@ -248,6 +246,30 @@ internal static class MapSceneBuilder
             .Curve("", AnimProperty.CanvasGroupAlpha, AnimationCurve.Smooth((0, 0), (0.3f, 1))));
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// The warm halo that breathes behind the level the map wants next, swelling as it brightens; with
+    /// calm motion it only brightens and dims, more slowly.
+    /// </summary>
+    private static SceneObject BeckonHalo(World world, GameAssets assets, SceneObject tiles)
+    {
+        var halo = SceneKit.Rect(world, "BeckonHalo", tiles.Transform, new Vector2(440, 440), Vector2.Zero, Vector2.Zero);
+        SceneKit.Image(halo, assets.Sprite(ArtNames.Glow), new Color(1, 0.8f, 0.2f, 0.5f));
+        var animator = halo.AddComponent<Animator>();
+        const float lap = 1.8f;
+        animator.AddState("Breathe", new AnimationClip("Breathe", lap, loop: true)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.9f), (0.5f, 1.12f), (1.05f, 0.9f), (lap, 0.9f)))
+            .Curve("", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0.55f), (0.5f, 1), (1.15f, 0.55f), (lap, 0.55f))));
+        const float calmLap = 2.6f;
+        animator.AddState("BreatheCalm", new AnimationClip("BreatheCalm", calmLap, loop: true)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1f))
+            .Curve("", AnimProperty.Alpha, AnimationCurve.Smooth((0, 0.5f), (1.3f, 1), (calmLap, 0.5f))));
+        MotionSettings.Follow(animator);
+        animator.AddTransition("Breathe", "BreatheCalm").IfBool(MotionSettings.CalmParameter, true);
+        animator.AddTransition("BreatheCalm", "Breathe").IfBool(MotionSettings.CalmParameter, false);
+        halo.SetActive(false);
+        return halo;
     }
 
     /// <summary>A soft ring that spreads and fades where a tap fell on the land; with calm motion it only fades.</summary>

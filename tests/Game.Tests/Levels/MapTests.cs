@@ -165,7 +165,7 @@ public sealed class MapTests
         Assert.Equal(locked ? 1 : 0, host.Plays("LockedLevel"));
         Assert.True(locked ? tilt > 8 : tilt < 0.01f, $"the lock tilted by {tilt} degrees");
         Assert.True(locked ? rock < 0.01f : rock > 6, $"the level rocked by {rock} degrees");
-        Assert.True(swell > 1.1f && glow > 0.7f, $"level {toPlay} swelled only to {swell} and glowed to {glow}");
+        Assert.True(swell > 1.1f && glow > 0.3f, $"level {toPlay} swelled only to {swell} and glowed to {glow}");
         Assert.InRange(lift, 30, 50);
         Assert.Equal(rest, character.AnchoredPosition);
         Assert.Equal(0, Degrees(lockPart.LocalRotation), 2);
@@ -175,8 +175,9 @@ public sealed class MapTests
     }
 
     /// <summary>
-    /// The one level the map wants next beckons with a breathing glow, a little swell and (when locked)
-    /// a rocking lock; with calm motion only the glow breathes. Every other level stays still and dark.
+    /// The one level the map wants next beckons: a halo breathes behind it, it swells a little and
+    /// (when locked) its lock rocks; with calm motion only the halo brightens and dims. Every other
+    /// level stays still.
     /// </summary>
     [Theory]
     [InlineData(4, 0, 1, false)]  // a new install: level 1 to play
@@ -190,30 +191,35 @@ public sealed class MapTests
     {
         var host = MapWith(unlocked, completed);
         MotionSettings.Calm = calm;
-        var lows = new float[21];
-        var highs = new float[21];
         var swells = new float[21];
         var rocks = new float[21];
-        Array.Fill(lows, 1);
+        var (dim, bright, haloSwell) = (1f, 0f, 0f);
         for (var i = 0; i < 200; i++)
         {
             host.Step();
             for (var n = 1; n <= 20; n++)
             {
                 var button = host.Find($"{Holder}/Level{n}")!;
-                var glow = button.Transform.Find("Shine")!.SceneObject.GetComponent<Image>()!.Color.A;
-                lows[n] = Math.Min(lows[n], glow);
-                highs[n] = Math.Max(highs[n], glow);
                 swells[n] = Math.Max(swells[n], Math.Abs(button.Transform.LocalScale.X - 1));
                 rocks[n] = Math.Max(rocks[n], Degrees(button.Transform.Find("Lock")!.LocalRotation));
+                rocks[n] = Math.Max(rocks[n], Degrees(button.Transform.LocalRotation));
+            }
+
+            if (host.Find($"{Holder}/Tiles/BeckonHalo") is { } halo)
+            {
+                Assert.True(System.Numerics.Vector3.Distance(halo.Transform.Position, host.Find($"{Holder}/Level{wanted}")!.Transform.Position) < 0.01f, "the halo is not behind the wanted level");
+                var alpha = halo.GetComponent<Image>()!.Color.A;
+                (dim, bright) = (Math.Min(dim, alpha), Math.Max(bright, alpha));
+                haloSwell = Math.Max(haloSwell, Math.Abs(halo.Transform.LocalScale.X - 1));
             }
         }
 
+        Assert.True(wanted == 0 ? bright == 0 : dim > 0.3f && bright - dim > 0.3f, $"the halo breathes from {dim} to {bright}");
+        Assert.True(calm || wanted == 0 ? haloSwell < 0.001f : haloSwell > 0.05f, $"the halo swells by {haloSwell}");
         for (var n = 1; n <= 20; n++)
         {
             if (n == wanted)
             {
-                Assert.True(lows[n] > 0.1f && highs[n] - lows[n] > 0.25f, $"level {n} glows from {lows[n]} to {highs[n]}");
                 Assert.True(calm ? swells[n] < 0.001f : swells[n] > 0.05f, $"level {n} swells by {swells[n]}");
                 if (n > unlocked)
                 {
@@ -222,7 +228,7 @@ public sealed class MapTests
             }
             else
             {
-                Assert.True(highs[n] < 0.001f && swells[n] < 0.001f && rocks[n] < 0.01f, $"level {n} moves: glow {highs[n]}, swell {swells[n]}, lock {rocks[n]}");
+                Assert.True(swells[n] < 0.001f && rocks[n] < 0.01f, $"level {n} moves: swell {swells[n]}, turn {rocks[n]}");
             }
         }
     }

@@ -37,6 +37,9 @@ public sealed class MapScript : Behaviour
     /// <summary>The soft rattle of a locked level's padlock.</summary>
     public AudioSource? LockedLevelSound;
 
+    /// <summary>The warm halo that breathes behind the level the map wants next.</summary>
+    public SceneObject? BeckonHalo;
+
     /// <summary>The ring that spreads where a tap fell on the land, with its animator ("Ring", "RingCalm").</summary>
     public SceneObject? TapRing;
 
@@ -135,6 +138,16 @@ public sealed class MapScript : Behaviour
         for (var n = 1; n <= 20; n++)
         {
             View(n)?.Beckon(n == wanted);
+        }
+
+        if (BeckonHalo is not null)
+        {
+            var calling = wanted > 0 ? Level(wanted) : null;
+            BeckonHalo.SetActive(calling is not null);
+            if (calling is not null)
+            {
+                BeckonHalo.Transform.Position = BeckonHalo.Transform.Position with { X = calling.Transform.Position.X, Y = calling.Transform.Position.Y };
+            }
         }
 
         if (scrollRect is not null && LevelsHolder is not null)
