@@ -374,6 +374,21 @@ public sealed class MapTests
         Assert.True(host.RunUntil(() => System.Numerics.Vector2.Distance(home, content.AnchoredPosition) < 5, 20), $"back at {content.AnchoredPosition}, marker view {home}");
     }
 
+    /// <summary>A tap on a level that cannot start, far along the map, brings the level to play back into view at once.</summary>
+    [Fact]
+    public void A_level_that_cannot_start_glides_the_map_back_to_the_level_to_play()
+    {
+        var host = MapWith(4, 0);
+        var content = host.Find(Holder)!.RectTransform!;
+        var home = content.AnchoredPosition;
+        host.Drag(new System.Numerics.Vector2(1100, 600), new System.Numerics.Vector2(100, 600), 20);
+        host.RunSeconds(2);
+        var far = Enumerable.Range(5, 16).First(n => host.World.DrawList.ScreenPointOf(host.Find($"{Holder}/Level{n}")!).X is > 100 and < 1180);
+        host.Tap($"{Holder}/Level{far}");
+        host.RunSeconds(1.5f);
+        Assert.True(System.Numerics.Vector2.Distance(home, content.AnchoredPosition) < 5, $"back at {content.AnchoredPosition} after a tap on level {far}, marker view {home}");
+    }
+
     [Theory]
     [InlineData(320, 125)]
     [InlineData(96, 37)]

@@ -66,8 +66,6 @@ public sealed class LevelButtonView : Component
     /// <summary>Whether the button keeps calling with a breathing glow: the one level the map wants next.</summary>
     public void Beckon(bool on) => Animator?.SetBool(BeckonParameter, on);
 
-    public bool IsBeckoning => Animator?.GetBool(BeckonParameter) == true;
-
     protected override void Awake()
     {
         Button ??= GetComponent<Button>();
