@@ -150,6 +150,30 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         }
     }
 
+    /// <summary>
+    /// Gives the window another size and waits (at most two seconds) until the drawable has it, so
+    /// that a replayed resize lands on the very frame it was recorded at. False when it never did.
+    /// </summary>
+    public bool Resize(int width, int height)
+    {
+        ThrowIfDisposed();
+        Raylib.SetWindowSize(width, height);
+        var until = Raylib.GetTime() + 2;
+        while (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height)
+        {
+            if (Raylib.GetTime() > until)
+            {
+                log.Warning($"window: asked for {width}x{height}, still {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
+                return false;
+            }
+
+            Thread.Sleep(5);
+            Raylib.PollInputEvents();
+        }
+
+        return true;
+    }
+
     public void ToggleFullScreen()
     {
         ThrowIfDisposed();

@@ -229,6 +229,12 @@ while (true)
         window.RequestScreenshot(shot);
     }
 
+    // A resize the recording holds (a replay): the frame runs at the new size, as it did when recorded.
+    if (frame.WindowSize is var (width, height))
+    {
+        window.Resize(width, height);
+    }
+
     var before = window.RealTime;
     world.Step(fixedStep ?? window.FrameTime, frame);
     var took = window.RealTime - before;

@@ -35,6 +35,70 @@ public sealed class MiniGameTests : IClassFixture<XvfbDisplayFixture>
         LevelReplay.AssertPainted(dir, moments.Select(m => m.Item1), minColours: 100);
     }
 
+    /// <summary>
+    /// The window changes size on the tutorial card and between hops (the recording holds each
+    /// change, the real window takes it on the same frame): every hop is a tap where the buttons are
+    /// drawn at that size, so the best score kept counts the taps that found them.
+    /// </summary>
+    [Fact]
+    public void The_jump_game_in_a_window_resized_on_the_tutorial_card_and_between_hops_keeps_its_buttons_under_the_childs_taps()
+    {
+        var dir = GameProcess.ArtefactFolder("minigame-resized");
+        var prefsFile = Path.Combine(dir, "preferences.json");
+        LevelReplay.WriteProgress(prefsFile, completed: 4, Settings);
+        var start = Path.Combine(dir, "start-preferences.json");
+        File.Copy(prefsFile, start, overwrite: true);
+
+        (int W, int H)[] sizes = [(1024, 768), (1280, 720), (1920, 1080), (800, 600)];
+        var host = HeadlessRecording.Start(new FilePreferenceBackend(start), Settings, Seed, 800, 450);
+        var moments = new List<(string, float)>();
+        void Moment(string name) => moments.Add((name, host.World.Time.RealTimeSinceStartup));
+        Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5));
+        HeadlessRecording.PlayToMap(host);
+        JumpGameMoves.OpenFromMap(host, 5);
+        Moment("1-tutorial-800x450");
+        var hops = 0;
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            // The picture of the last moment is taken on the next frame: it must still be at the old size.
+            host.RunSeconds(0.3f);
+            var (w, h) = sizes[i];
+            host.Resize(w, h);
+            host.RunSeconds(0.5f);
+            if (i == 0)
+            {
+                Moment($"2-tutorial-{w}x{h}");
+                JumpGameMoves.Start(host);
+            }
+
+            for (var j = 0; j < 2; j++, hops++)
+            {
+                JumpGameMoves.JumpWell(host);
+                host.RunSeconds(0.15f);
+            }
+
+            Moment($"{i + 3}-hopped-{w}x{h}");
+        }
+
+        Assert.Equal(hops, host.World.FindObjectOfType<ButtonsScript>()!.playerScore);
+        host.RunSeconds(0.3f);
+        host.PressKey(Key.Escape);
+        host.RunSeconds(0.6f);
+        host.Tap("Canvas/PopUps/PopUpPause/AnimationHolder/Body/ContentHolder/ButtonsHolder/ButtonHome");
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Map, 4), $"still in {host.Scene}");
+        host.RunSeconds(1);
+
+        LevelReplay.Run(display, dir, "minigame-resized", host.Recorder!, moments, Settings, TimeSpan.FromMinutes(4));
+        Assert.Equal(hops, LevelReplay.StoredInt(prefsFile, JumpThePenguinScript.HighscoreKey));
+        LevelReplay.AssertPainted(dir, moments.Select(m => m.Item1), minColours: 100);
+        foreach (var (shot, _) in moments)
+        {
+            // Each picture is of the whole window at the size it had then.
+            using var picture = SkiaSharp.SKBitmap.Decode(Path.Combine(dir, shot + ".png"));
+            Assert.EndsWith($"{picture.Width}x{picture.Height}", shot, StringComparison.Ordinal);
+        }
+    }
+
     private static (InputRecording, List<(string, float)>) PlayHeadless(int width, int height, string prefsFile)
     {
         var host = HeadlessRecording.Start(new FilePreferenceBackend(prefsFile), Settings, Seed, width, height);

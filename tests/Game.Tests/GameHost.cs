@@ -9,8 +9,14 @@ internal static class GameHost
     // The hosts of the running test (game tests run one at a time): checked for errors when it ends.
     private static readonly List<HeadlessHost> OfThisTest = [];
 
-    public static HeadlessHost Start(IPreferenceBackend? prefs = null, string? scene = null, GameSettings? settings = null) =>
-        Run(new FossilFriendsGame(density: 0.2f, settings: settings ?? Offline), new HeadlessOptions { Preferences = prefs ?? Prefs(), StartScene = scene });
+    public static HeadlessHost Start(IPreferenceBackend? prefs = null, string? scene = null, GameSettings? settings = null, (int Width, int Height)? size = null) =>
+        Run(new FossilFriendsGame(density: 0.2f, settings: settings ?? Offline), new HeadlessOptions
+        {
+            Preferences = prefs ?? Prefs(),
+            StartScene = scene,
+            Width = size?.Width ?? 1280,
+            Height = size?.Height ?? 720,
+        });
 
     /// <summary>A host whose errors that no step reported (those logged after the last one) fail the test at its end.</summary>
     public static HeadlessHost Run(FossilFriendsGame game, HeadlessOptions options)
@@ -48,9 +54,9 @@ internal static class GameHost
     }
 
     /// <summary>Runs from the intro to the settled home screen.</summary>
-    public static HeadlessHost AtHome(IPreferenceBackend? prefs = null, GameSettings? settings = null)
+    public static HeadlessHost AtHome(IPreferenceBackend? prefs = null, GameSettings? settings = null, (int Width, int Height)? size = null)
     {
-        var host = Start(prefs, settings: settings);
+        var host = Start(prefs, settings: settings, size: size);
         Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 5), $"never reached the home screen (at {host.Scene})");
         host.RunSeconds(2);
         return host;

@@ -63,6 +63,7 @@ public sealed class HeadlessHost
     {
         var frame = input.Poll();
         Recorder?.Frames.Add(frame.Clone());
+        TakeSize(frame);
         World.Step(FrameTime, frame);
         CheckErrors();
     }
@@ -87,7 +88,9 @@ public sealed class HeadlessHost
     /// <summary>Lets <paramref name="seconds"/> pass in a single frame, as when the machine stalls or a child walks away.</summary>
     public void RunOneLongFrame(float seconds)
     {
-        World.Step(seconds, input.Poll());
+        var frame = input.Poll();
+        TakeSize(frame);
+        World.Step(seconds, frame);
         CheckErrors();
     }
 
@@ -141,6 +144,13 @@ public sealed class HeadlessHost
         Flush();
     }
 
+    /// <summary>Gives the window another size from the next frame on; a recording keeps the change, so the real window replays it.</summary>
+    public void Resize(int width, int height)
+    {
+        input.Resize(width, height);
+        Flush();
+    }
+
     public void SetFocus(bool focused)
     {
         input.Focus(focused);
@@ -148,6 +158,15 @@ public sealed class HeadlessHost
     }
 
     public SceneObject? Find(string path) => World.Find(path);
+
+    private void TakeSize(InputFrame frame)
+    {
+        if (frame.WindowSize is var (width, height))
+        {
+            Platform.ScreenWidth = width;
+            Platform.ScreenHeight = height;
+        }
+    }
 
     public Vector2 PointOf(string path)
     {

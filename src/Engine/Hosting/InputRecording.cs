@@ -6,8 +6,8 @@ using System.Text.Json.Nodes;
 namespace FossilFriends.Engine;
 
 /// <summary>
-/// A run's input, frame by frame at a fixed time step, with the random seed and the window size:
-/// replaying it plays the same game again. Stored as JSON lines: a header, then one line per frame.
+/// A run's input, frame by frame at a fixed time step, with the random seed and the window size
+/// (and where the window was given another size): replaying it plays the same game again. Stored as JSON lines: a header, then one line per frame.
 /// </summary>
 public sealed class InputRecording
 {
@@ -70,6 +70,11 @@ public sealed class InputRecording
         if (f.FocusChanged is { } focus)
         {
             o["f"] = focus;
+        }
+
+        if (f.WindowSize is var (width, height))
+        {
+            o["size"] = new JsonArray(width, height);
         }
 
         return o.ToJsonString();
@@ -200,7 +205,27 @@ public sealed class InputRecording
         };
         Keys(o, "d", f.KeysDown);
         Keys(o, "k", f.KeysHeld);
+        f.WindowSize = Size(o);
         return f;
+    }
+
+    private static (int, int)? Size(JsonObject o)
+    {
+        if (!o.TryGetPropertyValue("size", out var node))
+        {
+            return null;
+        }
+
+        if (node is not JsonArray { Count: 2 } pair
+            || pair[0] is not JsonValue w || w.GetValueKind() != JsonValueKind.Number || !w.TryGetValue<int>(out var width)
+            || pair[1] is not JsonValue h || h.GetValueKind() != JsonValueKind.Number || !h.TryGetValue<int>(out var height))
+        {
+            throw new InvalidDataException("\"size\" is not a width and a height in whole pixels");
+        }
+
+        return width is < MinSide or > MaxSide || height is < MinSide or > MaxSide
+            ? throw new InvalidDataException($"window size {width}x{height} is out of range ({MinSide}..{MaxSide} pixels a side).")
+            : (width, height);
     }
 
     // A key that is there with null is not left out: it is a value of the wrong kind.

@@ -61,5 +61,8 @@ public sealed class ScriptedInput : IInputSource
         Enqueue(f);
     }
 
+    /// <summary>The window is given another size (one frame), as when it is dragged bigger or made full screen.</summary>
+    public void Resize(int width, int height) => Enqueue(new InputFrame { PointerPosition = position, PointerHeld = held, WindowSize = (width, height) });
+
     public void Focus(bool focused) => Enqueue(new InputFrame { PointerPosition = position, PointerHeld = held, FocusChanged = focused });
 }

@@ -28,6 +28,9 @@ public sealed class InputFrame
     /// <summary>The user asked to close the window.</summary>
     public bool CloseRequested { get; set; }
 
+    /// <summary>The window takes this size, in pixels, before the frame runs (a scripted or replayed resize); null when it keeps its size.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+
     public InputFrame Clone()
     {
         var c = new InputFrame
@@ -38,6 +41,7 @@ public sealed class InputFrame
             PointerReleased = PointerReleased,
             FocusChanged = FocusChanged,
             CloseRequested = CloseRequested,
+            WindowSize = WindowSize,
         };
         c.KeysDown.AddRange(KeysDown);
         c.KeysHeld.AddRange(KeysHeld);

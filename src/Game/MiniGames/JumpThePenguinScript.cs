@@ -53,7 +53,8 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
 
     private readonly List<JumpingAnimalPlatform> platforms = [];
     private float inWaterAt;
-    private bool fitted;
+    private int fittedWidth;
+    private int fittedHeight;
     private Camera? view;
     private Animator? petAnimator;
     private SceneObject? animationHolder;
@@ -271,24 +272,16 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
             splash = penguin.Transform.Find("PetHolder/ShipSplashHuge")?.SceneObject;
         }
 
-        FitView();
         InitializeGame();
         isOnTheRoad = true;
-        if (View is { } camera)
-        {
-            Follow();
-            var reach = camera.OrthographicSize * camera.Aspect;
-            var x = camera.Transform.Position.X;
-            Place("GameHolder/MoveButtonLeft", x - reach + buttonInset.X);
-            Place("GameHolder/MoveButtonRight", x + reach - buttonInset.X);
-        }
+        FitView();
 
         GlobalVariables.OnPauseGame += FLPauseGame;
     }
 
     protected override void Update()
     {
-        if (ButtonsScript.Of(World) is not { canPlay: true } buttons || MiniGameManager.Of(World) is not { canPlay: true })
+        if (ButtonsScript.Of(World) is not { canPlay: true } buttons || MiniGameManager.Of(World) is not { canPlay: true } frame)
         {
             return;
         }
@@ -303,24 +296,19 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
             return;
         }
 
-        if (buttons.PressedThisFrame() is { } pressed && pressed.Name.Contains("MoveButton", StringComparison.Ordinal) && isOnTheRoad)
+        // The tap that took the start overlay away only starts the run.
+        if (!frame.WentLiveThisFrame && buttons.PressedThisFrame() is { } pressed && pressed.Name.Contains("MoveButton", StringComparison.Ordinal) && isOnTheRoad)
         {
             isOnTheRoad = false;
             StartCoroutine(movePlayer(pressed.Name.Contains("Left", StringComparison.Ordinal) ? Slot : 2 * Slot));
         }
     }
 
-    /// <summary>A window resized during the run keeps the buttons at its corners.</summary>
+    /// <summary>A window resized during the run, or given another shape, is laid out as a fresh start at its size would be.</summary>
     protected override void LateUpdate()
     {
+        FitView();
         ShowRoadAhead();
-        if (FitView() && View is { } camera)
-        {
-            var reach = camera.OrthographicSize * camera.Aspect;
-            var x = camera.Transform.Position.X;
-            Place("GameHolder/MoveButtonLeft", x - reach + buttonInset.X);
-            Place("GameHolder/MoveButtonRight", x + reach - buttonInset.X);
-        }
     }
 
     protected override void OnDestroy()
@@ -336,35 +324,27 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
     /// <summary>
     /// Sizes the view for the window: at least <see cref="viewHalfHeight"/> high and
     /// <see cref="viewWidth"/> wide, its lower edge where the sea ends, the buttons in its lower
-    /// corners. True when anything changed.
+    /// corners. Done again whenever the window's width or height changes: an aspect change with the
+    /// same view height moves the corners all the same.
     /// </summary>
-    private bool FitView()
+    private void FitView()
     {
-        if (View is not { } camera)
+        if (View is not { } camera || (World.Screen.Width == fittedWidth && World.Screen.Height == fittedHeight))
         {
-            return false;
+            return;
         }
 
+        (fittedWidth, fittedHeight) = (World.Screen.Width, World.Screen.Height);
         var size = Math.Max(viewHalfHeight, viewWidth / 2 / camera.Aspect);
-        if (Math.Abs(camera.OrthographicSize - size) < 1e-4f && fitted)
-        {
-            return false;
-        }
-
-        fitted = true;
         camera.OrthographicSize = size;
         var p = camera.Transform.Position;
         camera.Transform.Position = p with { Y = size - viewHalfHeight };
-        foreach (var path in new[] { "GameHolder/MoveButtonLeft", "GameHolder/MoveButtonRight" })
-        {
-            if (Transform.Find(path) is { } t)
-            {
-                t.LocalPosition = t.LocalPosition with { Y = -size + buttonInset.Y };
-            }
-        }
-
         Follow();
-        return true;
+
+        // Held to the camera: placed in its frame, so where the animal has got to does not matter.
+        var reach = size * camera.Aspect;
+        Place("GameHolder/MoveButtonLeft", -reach + buttonInset.X, -size + buttonInset.Y);
+        Place("GameHolder/MoveButtonRight", reach - buttonInset.X, -size + buttonInset.Y);
     }
 
     /// <summary>
@@ -392,11 +372,11 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
     private static float MoveTowards(float from, float to, float step) =>
         Math.Abs(to - from) <= step ? to : from + (MathF.Sign(to - from) * step);
 
-    private void Place(string path, float x)
+    private void Place(string path, float x, float y)
     {
         if (Transform.Find(path) is { } t)
         {
-            t.Position = t.Position with { X = x };
+            t.LocalPosition = t.LocalPosition with { X = x, Y = y };
         }
     }
 

@@ -10,7 +10,7 @@ namespace FossilFriends.Game;
 /// </summary>
 public sealed class MiniGameManager : Behaviour
 {
-    public const string UnlockedText = "new level is unlocked";
+    public const string UnlockedText = "New level is unlocked!";
     public const string ContentPath = "Canvas/PopUps/PopUpGameOver/AnimationHolder/Body/BodyContent";
 
     /// <summary>True from a mini-game's first start until the frame leaves for the map.</summary>
@@ -23,6 +23,13 @@ public sealed class MiniGameManager : Behaviour
 
     private SceneObject? popUpTutorial;
     private SceneObject? tapScreenToStart;
+    private int liveFrame = -1;
+
+    /// <summary>
+    /// The run went live in this very frame: the press that started it (a quick click can press and
+    /// release within one frame) is the start's, not the game's.
+    /// </summary>
+    public bool WentLiveThisFrame => canPlay && liveFrame == Time.FrameCount;
 
     public static MiniGameManager? Instance => instance is { IsDestroyed: false } ? instance : null;
 
@@ -58,6 +65,7 @@ public sealed class MiniGameManager : Behaviour
     public void DisableTutorial()
     {
         canPlay = true;
+        liveFrame = Time.FrameCount;
         Camera.Main(World)?.SceneObject.SendMessage("StartGame", null, SendMessageOptions.DontRequireReceiver);
         popUpTutorial?.SetActive(false);
     }
@@ -70,6 +78,7 @@ public sealed class MiniGameManager : Behaviour
         }
 
         canPlay = true;
+        liveFrame = Time.FrameCount;
         SoundManager.Instance?.Play_ButtonClick();
         Camera.Main(World)?.SceneObject.SendMessage("StartGame", null, SendMessageOptions.DontRequireReceiver);
         tapScreenToStart?.SetActive(false);

@@ -198,12 +198,13 @@ internal static class FeedGameSceneBuilder
 
     /// <summary>The first start's card: match the food to its button, and a big go button.</summary>
     private static void Tutorial(World world, GameAssets assets, SceneObject canvas) =>
-        JumpGameSceneBuilder.TutorialCard(world, assets, canvas, "Yum!", -250, body =>
+        JumpGameSceneBuilder.TutorialCard(world, assets, canvas, "Yum!", body =>
         {
             // The food on the belt and its button, with a hand tapping it: the same picture on both.
+            // The hand comes after the button, so it is drawn over it, its fingertip on the button's face.
             SceneKit.Sprite(world, "Food", body.Transform, assets.Sprite(ArtNames.FeedGameFood("Apple")), new Vector2(-260, 40), scale: 1.2f);
-            SceneKit.Sprite(world, "Hand", body.Transform, assets.Sprite(ArtNames.PointerHand), new Vector2(330, -10), scale: 0.8f);
             SceneKit.Sprite(world, "FoodButton", body.Transform, assets.Sprite(ArtNames.FeedGameButton("Apple")), new Vector2(260, 60), scale: 0.9f);
+            SceneKit.Sprite(world, "Hand", body.Transform, assets.Sprite(ArtNames.PointerHand), new Vector2(305, 15), scale: 0.8f);
         });
 
     /// <summary>Pause: play on, start again, or go home. The countdown stands still meanwhile.</summary>

@@ -25,6 +25,14 @@ internal static class JumpGameSceneBuilder
 
     private const int WaterOrder = 30;
 
+    /// <summary>The game-over card's result slots, its button row's height (the biggest button's), and the room around them.</summary>
+    private static readonly Vector2 GameOverSlot = new(250, 180);
+    private const float GameOverRow = 190;
+    private const float GameOverMargin = 18;
+
+    /// <summary>The mini-games' first-start card: room for the game's picture and the go button under it.</summary>
+    private static readonly Vector2 TutorialSize = new(1180, 940);
+
     /// <summary>Background strips are drawn this much wider than painted.</summary>
     private const float StripStretch = 1.3f;
 
@@ -292,9 +300,11 @@ internal static class JumpGameSceneBuilder
 
     /// <summary>The first start's card: how the two buttons hop, and a big go button.</summary>
     private static void Tutorial(World world, GameAssets assets, SceneObject canvas) =>
-        TutorialCard(world, assets, canvas, "Hop!", -270, body =>
+        TutorialCard(world, assets, canvas, "Hop!", body =>
         {
-            var picture = SceneKit.Sprite(world, "Picture", body.Transform, assets.Sprite(ArtNames.MiniGameTutorial), new Vector2(0, 40));
+            // At the top of the card's message area, clear of the title band and the go button.
+            var top = (TutorialSize.Y / 2) - PopUpArt.MessageTop - 10;
+            var picture = SceneKit.Sprite(world, "Picture", body.Transform, assets.Sprite(ArtNames.MiniGameTutorial), new Vector2(0, top - (MiniGameArt.TutorialSize.Y / 2)));
 
             // The very buttons of the game over the arcs they make: one print a short hop, two a long one.
             SceneKit.Sprite(world, "HopOne", picture.Transform, assets.Sprite(ArtNames.JumpGameButtonOne), new Vector2(-275, 115), scale: 0.42f);
@@ -305,13 +315,13 @@ internal static class JumpGameSceneBuilder
     /// "PopUpTutorial", the mini-games' first-start card: a dimmed screen, the panel (a tap anywhere on
     /// it closes it) with the game's own picture, a title and a big go button, and its animations.
     /// </summary>
-    internal static void TutorialCard(World world, GameAssets assets, SceneObject canvas, string title, float buttonsY, Action<SceneObject> picture)
+    internal static void TutorialCard(World world, GameAssets assets, SceneObject canvas, string title, Action<SceneObject> picture)
     {
         var frame = world.FindIncludingInactive("MiniGameManager")!.GetComponent<MiniGameManager>()!;
         var popUp = SceneKit.Stretched(world, "PopUpTutorial", canvas.Transform);
         var veil = SceneKit.Stretched(world, "Dim", popUp.Transform);
         SceneKit.Image(veil, assets.Sprite(ArtNames.White), new Color(0.12f, 0.08f, 0.2f, 0.5f), raycast: true);
-        var holder = SceneKit.Rect(world, "AnimationHolder", popUp.Transform, new Vector2(1180, 760), new Vector2(0, -40));
+        var holder = SceneKit.Rect(world, "AnimationHolder", popUp.Transform, TutorialSize, new Vector2(0, -30));
         var body = SceneKit.Stretched(world, "Body", holder.Transform);
         SceneKit.Image(body, assets.Sprite(ArtNames.PopUpPanel), raycast: true).Type = ImageType.Sliced;
         body.AddComponent<Button>().OnClick.Bind(frame, nameof(MiniGameManager.CloseTutorial));
@@ -319,8 +329,11 @@ internal static class JumpGameSceneBuilder
         var header = SceneKit.Rect(world, "HeaderHolder", body.Transform, new Vector2(900, 130), new Vector2(0, -(PopUpArt.TitleCentreFromTop - 65)), new Vector2(0.5f, 1));
         header.RectTransform!.Pivot = new Vector2(0.5f, 1);
         SceneKit.Label(world, "TextHeader", header.Transform, title, 60, Vector2.Zero).RectTransform.Stretch();
-        var buttons = SceneKit.Rect(world, "ButtonsHolder", body.Transform, new Vector2(400, 200), new Vector2(0, buttonsY));
-        SceneKit.Button(world, "ButtonClose", buttons.Transform, assets.Sprite(ArtNames.ResumeButton), Vector2.Zero, null, frame, nameof(MiniGameManager.CloseTutorial), 1.1f);
+        // The go button stands on the bottom of the message area, inside the card.
+        const float Go = 0.9f;
+        var goY = -(TutorialSize.Y / 2) + PopUpArt.MessageInset + 12 + (100 * Go);
+        var buttons = SceneKit.Rect(world, "ButtonsHolder", body.Transform, new Vector2(400, 200), new Vector2(0, goY));
+        SceneKit.Button(world, "ButtonClose", buttons.Transform, assets.Sprite(ArtNames.ResumeButton), Vector2.Zero, null, frame, nameof(MiniGameManager.CloseTutorial), Go);
 
         var animator = popUp.AddComponent<Animator>();
         animator.AddState("Hidden", new AnimationClip("Hidden", 0)
@@ -364,35 +377,46 @@ internal static class JumpGameSceneBuilder
     }
 
     /// <summary>
-    /// Game over: the goal, this run and the best, each beside its sign; a star and "new level is
-    /// unlocked" when the run opened the level, else the video offer; start again or go home.
+    /// Game over: the goal, this run and the best, each beside its sign; a star and "New level is
+    /// unlocked!" when the run opened the level, else the video offer; start again or go home.
     /// </summary>
     internal static SceneObject GameOverPopUp(World world, GameAssets assets, Transform popUps, CanvasInPenguins hud)
     {
-        var (popUp, _) = PopUpBuilder.Create(world, popUps, assets, "PopUpGameOver", "Well done!", new Vector2(1100, 820));
+        var size = new Vector2(1100, 820);
+        var (popUp, _) = PopUpBuilder.Create(world, popUps, assets, "PopUpGameOver", "Well done!", size);
         var body = popUp.Transform.Find("AnimationHolder/Body")!;
-        var content = SceneKit.Rect(world, "BodyContent", body, new Vector2(900, 430), new Vector2(0, 40));
+
+        // Everything sits in the card's message area, under the title band: the three results at
+        // its top, the line about the level under them, the buttons along its bottom.
+        var areaTop = (size.Y / 2) - PopUpArt.MessageTop;
+        var areaBottom = -(size.Y / 2) + PopUpArt.MessageInset;
+        var centre = (areaTop + areaBottom) / 2;
+        var content = SceneKit.Rect(world, "BodyContent", body, new Vector2(size.X - (2 * PopUpArt.MessageInset), areaTop - areaBottom), new Vector2(0, centre));
+        var slotsY = areaTop - GameOverMargin - (GameOverSlot.Y / 2);
+        var rowY = areaBottom + GameOverMargin + (GameOverRow / 2);
+        var lineY = (slotsY - (GameOverSlot.Y / 2) + rowY + (GameOverRow / 2)) / 2;
         var slots = new[] { ("RequiredFinalSlot", "RequiredFinalSlotText", ArtNames.MiniGameGoalSign), ("ScoreFinalSlot", "ScoreFinalSlotText", ArtNames.MiniGameScoreSign), ("HiscoreFinalSlot", "HiScoreFinalSlotText", ArtNames.MiniGameBestSign) };
         for (var i = 0; i < slots.Length; i++)
         {
             var (slotName, textName, sign) = slots[i];
-            var slot = SceneKit.Rect(world, slotName, content.Transform, new Vector2(260, 230), new Vector2((i - 1) * 290, 80));
+            var slot = SceneKit.Rect(world, slotName, content.Transform, GameOverSlot, new Vector2((i - 1) * 290, slotsY - centre));
             SceneKit.Image(slot, assets.Sprite(ArtNames.MiniGameHud)).Type = ImageType.Sliced;
-            SceneKit.Sprite(world, "Sign", slot.Transform, assets.Sprite(sign), new Vector2(0, 45));
-            SceneKit.Label(world, textName, slot.Transform, "0", 72, new Vector2(240, 90), new Vector2(0, -60), Color.FromHex("#3E4F7C"));
+            SceneKit.Sprite(world, "Sign", slot.Transform, assets.Sprite(sign), new Vector2(0, 38), scale: 0.8f);
+            SceneKit.Label(world, textName, slot.Transform, "0", 64, new Vector2(230, 80), new Vector2(0, -45), Color.FromHex("#3E4F7C"));
         }
 
-        var unlocked = SceneKit.Label(world, "LevelUnlockedLabel", content.Transform, "", 54, new Vector2(800, 90), new Vector2(40, -110), Color.FromHex("#6B4A2B"));
-        SceneKit.Sprite(world, "Star", unlocked.Transform, assets.Sprite(ArtNames.StarLit), new Vector2(-380, 0), scale: 0.7f);
+        var unlocked = SceneKit.Label(world, "LevelUnlockedLabel", content.Transform, "", 54, new Vector2(800, 80), new Vector2(40, lineY - centre), Color.FromHex("#6B4A2B"));
+        SceneKit.Sprite(world, "Star", unlocked.Transform, assets.Sprite(ArtNames.StarLit), new Vector2(-380, 0), scale: 0.6f);
         unlocked.SceneObject.SetActive(false);
 
-        var video = SceneKit.Rect(world, "WatchVideoBody", body, new Vector2(300, 200), new Vector2(0, -130));
+        // The video offer takes the middle of the button row; it goes when the level is open.
+        var video = SceneKit.Rect(world, "WatchVideoBody", body, new Vector2(200, 200), new Vector2(0, rowY));
         var frame = world.FindIncludingInactive("MiniGameManager")!.GetComponent<MiniGameManager>()!;
-        SceneKit.Button(world, "ButtonVideo", video.Transform, assets.Sprite(ArtNames.VideoButton), Vector2.Zero, null, frame, nameof(MiniGameManager.ButtonWatchVideoToUnlockClicked), 0.9f);
+        SceneKit.Button(world, "ButtonVideo", video.Transform, assets.Sprite(ArtNames.VideoButton), Vector2.Zero, null, frame, nameof(MiniGameManager.ButtonWatchVideoToUnlockClicked), 0.85f);
 
-        var row = SceneKit.Rect(world, "ButtonsHolder", body, new Vector2(700, 220), new Vector2(0, -300));
-        SceneKit.Button(world, "ButtonHome", row.Transform, assets.Sprite(ArtNames.HomeButton), new Vector2(-170, 0), null, world.FindIncludingInactive("ButtonsScript")!.GetComponent<ButtonsScript>()!, nameof(ButtonsScript.ExitGame), 1f, false);
-        SceneKit.Button(world, "ButtonRestart", row.Transform, assets.Sprite(ArtNames.RestartButton), new Vector2(170, 0), null, hud, nameof(CanvasInPenguins.LoadLevel), 1.2f);
+        var row = SceneKit.Rect(world, "ButtonsHolder", body, new Vector2(800, GameOverRow), new Vector2(0, rowY));
+        SceneKit.Button(world, "ButtonHome", row.Transform, assets.Sprite(ArtNames.HomeButton), new Vector2(-250, 0), null, world.FindIncludingInactive("ButtonsScript")!.GetComponent<ButtonsScript>()!, nameof(ButtonsScript.ExitGame), 0.85f, false);
+        SceneKit.Button(world, "ButtonRestart", row.Transform, assets.Sprite(ArtNames.RestartButton), new Vector2(250, 0), null, hud, nameof(CanvasInPenguins.LoadLevel), GameOverRow / 200);
         return popUp;
     }
 }

@@ -14,6 +14,7 @@ public class InputRecordingTests
         held.KeysDown.Add(Key.Escape);
         held.KeysHeld.Add(Key.LeftAlt);
         rec.Frames.Add(held);
+        rec.Frames.Add(new InputFrame { PointerPosition = new Vector2(30, 40), WindowSize = (1920, 1080) });
         var path = Path.Combine(Path.GetTempPath(), $"ff-rec-{Guid.NewGuid():N}.jsonl");
         try
         {
@@ -23,6 +24,7 @@ public class InputRecordingTests
             Assert.Equal((7, 0.02f, 1024, 768), (back.Seed, back.FrameTime, back.Width, back.Height));
             Assert.Equal(rec.Frames.Select(InputRecording.FrameLine), back.Frames.Select(InputRecording.FrameLine));
             Assert.True(back.Frames[1] is { PointerHeld: false, PointerPressed: true, PointerReleased: true });
+            Assert.Equal([null, null, null, (1920, 1080)], back.Frames.Select(f => f.WindowSize));
         }
         finally
         {

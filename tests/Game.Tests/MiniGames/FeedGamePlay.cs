@@ -10,9 +10,9 @@ internal static class FeedGamePlay
     public const string TimerPath = "Canvas/UI/TimerLifeBg/Timer";
 
     /// <summary>The map with every unlocked level completed, then the next level's panel and its mini-game button on the feeding game's turn.</summary>
-    public static HeadlessHost FromMap(int unlocked = 4)
+    public static HeadlessHost FromMap(int unlocked = 4, (int Width, int Height)? size = null)
     {
-        var host = GameHost.AtHome(GameHost.Prefs(), JumpGamePlay.NoAds);
+        var host = GameHost.AtHome(GameHost.Prefs(), JumpGamePlay.NoAds, size);
         GameData.LastUnlockedLevel = unlocked;
         GameData.LastCompletedLevel = unlocked;
         GameData.SetLevelsData();

@@ -15,9 +15,9 @@ internal static class JumpGamePlay
     public static GameSettings NoAds { get; } = GameHost.Offline with { Ads = "off" };
 
     /// <summary>The map with every unlocked level completed, then the unlock panel of the next level and its mini-game button.</summary>
-    public static HeadlessHost FromMap(MemoryPreferenceBackend? prefs = null, int unlocked = 4, GameSettings? settings = null)
+    public static HeadlessHost FromMap(MemoryPreferenceBackend? prefs = null, int unlocked = 4, GameSettings? settings = null, (int Width, int Height)? size = null)
     {
-        var host = GameHost.AtHome(prefs ?? GameHost.Prefs(), settings ?? NoAds);
+        var host = GameHost.AtHome(prefs ?? GameHost.Prefs(), settings ?? NoAds, size);
         GameData.LastUnlockedLevel = unlocked;
         GameData.LastCompletedLevel = unlocked;
         GameData.SetLevelsData();

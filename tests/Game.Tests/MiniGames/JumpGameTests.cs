@@ -201,6 +201,48 @@ public sealed class JumpGameTests
         Assert.NotNull(host.Find("Canvas/PopUpTutorial"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_restart_the_tap_on_a_jump_button_that_takes_the_start_overlay_away_only_starts_the_run(bool quickClick)
+    {
+        var host = FromMap();
+        Start(host);
+        JumpIntoTheWater(host);
+        Assert.True(host.RunUntil(() => host.Find(GameOverPopUp) is not null, 3));
+        host.RunSeconds(1);
+        host.Tap(GameOverPopUp + "/AnimationHolder/Body/ButtonsHolder/ButtonRestart");
+        host.RunSeconds(1.2f);
+        Assert.NotNull(host.Find("Canvas/TapScreenToStart"));
+
+        // The hop that would go into the water, where the road has one.
+        var x = AnimalX(host);
+        var button = OneSlotAhead(host) ? Right : Left;
+        var clicks = host.Plays(Content.SoundNames.ButtonClick);
+        if (quickClick)
+        {
+            // Pressed and released between two frames, as a quick click on a slow frame is.
+            host.Input.QuickTap(host.PointOf(button));
+            host.Flush();
+        }
+        else
+        {
+            host.Tap(button);
+        }
+
+        host.RunSeconds(0.6f);
+        Assert.True(Frame(host).canPlay);
+        Assert.Null(host.Find("Canvas/TapScreenToStart"));
+        Assert.Equal(clicks + 1, host.Plays(Content.SoundNames.ButtonClick));
+        Assert.Equal(x, AnimalX(host));
+        Assert.True(Script(host).isOnTheRoad);
+        Assert.False(Script(host).startResetAnimation);
+
+        // The next tap is the game's.
+        JumpWell(host);
+        Assert.Equal(1, Buttons(host).playerScore);
+    }
+
     private static JumpingAnimalPlatform PlatformUnderAnimal(HeadlessHost host) =>
         host.World.FindObjectsOfType<JumpingAnimalPlatform>().Single(p => p.Transform.Position.X == AnimalX(host));
 }
