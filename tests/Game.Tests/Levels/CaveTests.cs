@@ -272,6 +272,48 @@ public sealed class CaveTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Left_alone_the_bone_nearest_the_light_glints_over_the_night_faintly_then_stronger_and_stops_once_found(bool calm)
+    {
+        var host = AtCave(settle: 0);
+        MotionSettings.Calm = calm;
+        var cave = Cave(host);
+        var light = host.Find(Light)!;
+        var nearest = Nearest(host, cave);
+        var glints = WatchGlints(host, BoneGlint.StrongAfter + BoneGlint.CalmLength + 0.5f);
+        Assert.Equal(2, glints.Count);
+        Assert.True(glints[0].From >= BoneGlint.FirstAfter * 0.8f, $"the first glint came after {glints[0].From:0.0} s");
+        Assert.All(glints, g => Assert.True(Vector2.Distance(g.At, host.World.DrawList.ScreenPointOf(nearest)) < 2, $"a glint at {g.At}, not at the nearest bone"));
+        Assert.All(glints, g => Assert.True(g.OverNight, "the glint is drawn under the night"));
+        Assert.True(glints[1].Peak > glints[0].Peak * 1.5f, $"the second glint ({glints[1].Peak:0.00}) is not stronger than the first ({glints[0].Peak:0.00})");
+        Assert.True(glints[0].Peak >= 0.3f, $"the first glint ({glints[0].Peak:0.00}) cannot be seen");
+        if (calm)
+        {
+            // Gentle: one swell of light, no flicker, the sparkle neither turning nor growing.
+            Assert.All(glints, g => Assert.Equal(1, g.Swells));
+            Assert.All(glints, g => Assert.True(g.Steady, "the calm glint turns or grows"));
+        }
+
+        // Found: the glint goes at once and the count starts again; a standing game stops the count.
+        var glint = host.Find("Canvas/BoneGlint")!.GetComponent<BoneGlint>()!;
+        ShineOn(host, nearest);
+        Assert.True(host.RunUntil(() => glint.Strength > 0 && HintSparkles(host).Count > 0, BoneGlint.RepeatEvery + 1), "no glint at the bone under the light");
+        host.Tap(host.World.DrawList.ScreenPointOf(nearest));
+        Assert.Equal(1, cave.bonesCollected);
+        Assert.Empty(HintSparkles(host));
+        Assert.True(host.RunUntil(() => FlashLight.bEnableDrag && cave.CollectedBoneObject is null, 3));
+        host.World.Time.TimeScale = 0;
+        host.RunSeconds(2 * BoneGlint.StrongAfter);
+        host.World.Time.TimeScale = 1;
+        var next = Nearest(host, cave);
+        var again = WatchGlints(host, BoneGlint.FirstAfter + BoneGlint.CalmLength + 0.5f);
+        Assert.Single(again);
+        Assert.True(again[0].From >= BoneGlint.FirstAfter * 0.8f, $"after the find the next glint came after {again[0].From:0.0} s");
+        Assert.True(Vector2.Distance(again[0].At, host.World.DrawList.ScreenPointOf(next)) < 2, "the next glint is not at the nearest bone still hidden");
+    }
+
+    [Theory]
     [InlineData(1920, 1080, 0)]
     [InlineData(1024, 768, -26)]
     public void The_panels_top_inset_follows_the_screen_shape(int width, int height, int inset)
@@ -313,6 +355,64 @@ public sealed class CaveTests
         Vector2.Distance(new Vector2(light.Transform.Position.X, light.Transform.Position.Y), new Vector2(bone.Transform.Position.X, bone.Transform.Position.Y)) < 300 * 10 / 1080f;
 
     private static RectF Box(DrawCommand c) => new(c.Position.X - c.Origin.X, c.Position.Y - c.Origin.Y, c.Size.X, c.Size.Y);
+
+    private sealed record Glint(float From, Vector2 At, float Peak, int Swells, bool Steady, bool OverNight);
+
+    /// <summary>The hint's sparkles drawn this frame: the cave's decorative glints are drawn less than 90 units across.</summary>
+    private static List<(DrawCommand Command, int Index)> HintSparkles(HeadlessHost host) =>
+        host.Renderer.LastFrame.Select((c, i) => (c, i)).Where(x => x.c.Sprite?.Name == "CaveGlint" && x.c.Size.X > 90 * host.World.Screen.Height / 1080f).ToList();
+
+    /// <summary>Steps <paramref name="seconds"/> and tells each glint apart: when it began, where, how bright at most, how often it swelled.</summary>
+    private static List<Glint> WatchGlints(HeadlessHost host, float seconds)
+    {
+        var glints = new List<Glint>();
+        var start = host.Time;
+        List<(float A, Vector2 At, Vector2 Size, float Rotation, bool OverNight)>? run = null;
+        float from = 0;
+        void End()
+        {
+            if (run is { Count: > 0 })
+            {
+                var a = run.Select(f => f.A).ToList();
+                var swells = Enumerable.Range(1, a.Count - 2).Count(i => a[i] > a[i - 1] && a[i] >= a[i + 1]);
+                var steady = run.All(f => Vector2.Distance(f.Size, run[0].Size) < 0.5f && Math.Abs(f.Rotation - run[0].Rotation) < 0.5f);
+                glints.Add(new Glint(from, run[0].At, a.Max(), swells, steady, run.All(f => f.OverNight)));
+            }
+
+            run = null;
+        }
+
+        for (var t = 0f; t < seconds; t += host.FrameTime)
+        {
+            host.Step();
+            var sparkle = HintSparkles(host);
+            if (sparkle.Count == 0 || sparkle[0].Command.Tint.A < 0.004f)
+            {
+                End();
+                continue;
+            }
+
+            var (c, index) = sparkle[0];
+            var lastNight = host.Renderer.LastFrame.Select((d, i) => (d, i)).Last(x => x.d.Sprite?.Name is "CaveLight" or "CaveDark").i;
+            if (run is null)
+            {
+                run = [];
+                from = host.Time - start;
+            }
+
+            run.Add((c.Tint.A, Corners(c).Aggregate(Vector2.Zero, (sum, p) => sum + p) / 4, c.Size, c.Rotation, index > lastNight));
+        }
+
+        End();
+        return glints;
+    }
+
+    /// <summary>The hidden bone nearest the light's middle on the screen.</summary>
+    private static SceneObject Nearest(HeadlessHost host, LevelGame_Cave cave)
+    {
+        var light = host.World.DrawList.ScreenPointOf(host.Find(Light)!);
+        return Hidden(cave).OrderBy(b => Vector2.Distance(host.World.DrawList.ScreenPointOf(b), light)).First();
+    }
 
     /// <summary>Grabs the light where no bone is, drags it towards <paramref name="to"/>, holds there, lets go and lets it settle.</summary>
     private static void DragLightTo(HeadlessHost host, Vector2 to)
