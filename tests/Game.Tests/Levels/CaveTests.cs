@@ -196,7 +196,7 @@ public sealed class CaveTests
     }
 
     [Fact]
-    public void A_tap_in_the_dark_pulses_the_light_and_glides_it_there_where_a_second_tap_finds_the_bone_and_a_tap_on_the_banner_stays_below_it()
+    public void A_tap_in_the_dark_pulses_the_light_and_glides_it_there_where_a_second_tap_finds_the_bone_even_from_across_the_light_and_a_tap_on_the_banner_stays_below_it()
     {
         var host = AtCave();
         var cave = Cave(host);
@@ -212,7 +212,11 @@ public sealed class CaveTests
         Assert.True(Vector2.Distance(host.World.DrawList.ScreenPointOf(light), at) < Vector2.Distance(before, at), "the light did not set off at once");
         Assert.True(host.RunUntil(() => Vector2.Distance(host.World.DrawList.ScreenPointOf(light), at) < 2, 3), "the light did not glide to the tap");
 
-        host.Tap(at);
+        // The pointer comes to the lit bone from across the light within the frame of the press: still a tap on the bone.
+        host.Input.Move(FreeGrip(host, light), false);
+        host.Input.Move(at, true);
+        host.Input.Move(at, false);
+        host.Flush();
         Assert.Equal(1, cave.bonesCollected);
         Assert.True(host.RunUntil(() => FlashLight.bEnableDrag && cave.CollectedBoneObject is null, 3));
 

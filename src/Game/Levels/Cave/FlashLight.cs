@@ -96,10 +96,10 @@ public sealed class FlashLight : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     /// <summary>
-    /// Picks the light up when this frame's press came with a move of at least the drag threshold and
-    /// the front-most thing under the pointer where the frame began was the light: the press then
-    /// landed far from where the finger went down, so nothing else would start the drag. Returns
-    /// whether the light is being dragged so.
+    /// Picks the light up when this frame's press came with a move of at least the drag threshold, the
+    /// front-most thing under the pointer where the frame began was the light and the press landed off
+    /// it: the finger went down on the light and was far away by the frame, so nothing else would start
+    /// the drag. Returns whether the light is being dragged so.
     /// </summary>
     public bool CatchFlick()
     {
@@ -114,8 +114,9 @@ public sealed class FlashLight : Behaviour, IBeginDragHandler, IDragHandler, IEn
             return false;
         }
 
-        var hits = World.Events.RaycastAll(Input.PointerPosition - Input.PointerDelta);
-        if (hits.Count == 0 || !(hits[0] == SceneObject || hits[0].Transform.IsChildOf(Transform)))
+        // A press that landed on the light (or on a bone in its light) is the light's or the bone's as it is.
+        var from = World.Events.RaycastAll(Input.PointerPosition - Input.PointerDelta);
+        if (from.Count == 0 || !IsMine(from[0]) || World.Events.RaycastAll(Input.PointerPosition).Exists(IsMine))
         {
             return false;
         }
@@ -127,6 +128,8 @@ public sealed class FlashLight : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     internal static void ResetStatics() => bEnableDrag = true;
+
+    private bool IsMine(SceneObject hit) => hit == SceneObject || hit.Transform.IsChildOf(Transform);
 
     protected override void Update()
     {
