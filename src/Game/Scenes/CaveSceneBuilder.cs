@@ -65,9 +65,14 @@ internal static class CaveSceneBuilder
         flashLight.RockWindow = window.RectTransform;
         flashLight.Rock = rock.RectTransform;
         flashLight.RockFrame = frame.RectTransform;
+        flashLight.Torch = cave.FlashLightObject.Transform.Find("Torch") as RectTransform;
+        floor.AddComponent<TapToShine>(t => t.Light = flashLight);
+        field.AddComponent<TapToShine>(t => t.Light = flashLight);
         Glimmers(world, canvas.Transform, assets);
+        Glint(world, canvas.Transform, assets, cave);
 
         var (layout, slots) = StageKit.SidePanel(world, canvas.Transform, assets, ArtNames.DigSidePanel);
+        flashLight.SidePanel = layout.Transform.Parent as RectTransform;
         cave.BonesHolder = layout;
         cave.BoneHolders = [.. slots.Select(s => s.Transform)];
         cave.BoneDragHolder = SceneKit.Stretched(world, "BoneDragHolder", canvas.Transform).Transform;
@@ -125,6 +130,18 @@ internal static class CaveSceneBuilder
         pulse.AddTransition("Pulse", "Still").WithExitTime(1f);
         light.SetActive(false);
         return light;
+    }
+
+    /// <summary>
+    /// "BoneGlint", the hint over the night: a warm halo and a sparkle that come to the hidden bone
+    /// nearest the light after a while of finding nothing. Touches go through it.
+    /// </summary>
+    private static void Glint(World world, Transform parent, GameAssets assets, LevelGame_Cave cave)
+    {
+        var o = SceneKit.Rect(world, "BoneGlint", parent, new Vector2(160, 160));
+        var halo = SceneKit.Image(SceneKit.Rect(world, "Halo", o.Transform, new Vector2(300, 300)), assets.Sprite(ArtNames.Glow), Color.FromHex("#FFE9B0"));
+        var sparkle = SceneKit.Image(SceneKit.Rect(world, "Sparkle", o.Transform, new Vector2(150, 150)), assets.Sprite(ArtNames.CaveGlint), Color.FromHex("#FFFBEA"));
+        o.AddComponent<BoneGlint>(g => (g.Cave, g.Halo, g.Sparkle) = (cave, halo, sparkle));
     }
 
     /// <summary>What glows in the dark, drawn over the night: glow-worms under the ceiling and a few twinkling glints.</summary>

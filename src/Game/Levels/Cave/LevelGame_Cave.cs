@@ -8,7 +8,7 @@ namespace FossilFriends.Game;
 /// The cave stage, on the main camera: the level's six bones lie hidden in the dark; a tap on a bone
 /// inside the flashlight's light sends it flying into the next free slot of the side panel; six
 /// bones light Next. The light starts in view and pulses once, and pulses again at a tap in the dark,
-/// so a child who has not found it sees where it is.
+/// so a child who has not found it sees where it is; the tap also sends it gliding there.
 /// </summary>
 public sealed class LevelGame_Cave : Behaviour
 {
@@ -60,6 +60,12 @@ public sealed class LevelGame_Cave : Behaviour
     {
         ArgumentNullException.ThrowIfNull(hit);
         if (!FlashLight.bEnableDrag || MenuManager.activeMenu.Length > 0)
+        {
+            return;
+        }
+
+        // A quick flick that began on the light picks it up, wherever the press itself landed.
+        if (FlashLightObject?.GetComponent<FlashLight>() is { } light && light.CatchFlick())
         {
             return;
         }
