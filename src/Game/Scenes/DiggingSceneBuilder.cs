@@ -81,7 +81,7 @@ internal static class DiggingSceneBuilder
 
     /// <summary>
     /// "psTapWait": a small ring of dust puffs blown gently outwards from the tapped point, gone within
-    /// half a second (one soft puff with calm motion on).
+    /// about half a second (one soft puff with calm motion on).
     /// </summary>
     private static ParticleSystem TapWaitPuff(World world, Transform parent, GameAssets assets)
     {
@@ -89,11 +89,11 @@ internal static class DiggingSceneBuilder
         var puff = o.AddComponent<ParticleSystem>(p =>
         {
             p.Sprite = assets.Sprite(ArtNames.DustPuff);
-            p.Burst = 6;
-            p.StartSize = new FloatRange(34, 52);
-            p.StartSpeed = new FloatRange(70, 130);
-            p.Lifetime = new FloatRange(0.35f, 0.5f);
-            p.Radius = 14;
+            p.Burst = 8;
+            p.StartSize = new FloatRange(60, 90);
+            p.StartSpeed = new FloatRange(110, 190);
+            p.Lifetime = new FloatRange(0.45f, 0.6f);
+            p.Radius = 20;
             p.Spread = 360;
             p.FadeOut = true;
         });
