@@ -121,6 +121,34 @@ public sealed class PuzzleTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_the_card_shows_the_emptied_panel_goes_away_and_the_board_keeps_still(bool calm)
+    {
+        var host = LevelPlay.AtPuzzle(GameHost.Prefs(("CalmMotion", calm ? 1 : 0)));
+        var panel = host.Find("Canvas/BonesPanelSlide/BonesPanel")!.RectTransform!;
+        var group = host.Find("Canvas/BonesPanelSlide")!.GetComponent<CanvasGroup>()!;
+        var before = (Panel: SafeArea.CanvasRect(panel), Board: SafeArea.CanvasRect(host.Find("Canvas/SkeletonBoard")!.RectTransform!));
+        StageMoves.Puzzle(host);
+        host.RunSeconds(0.5f);
+        Assert.Equal(1f, group.Alpha);
+
+        host.RunSeconds(2);
+        var after = (Panel: SafeArea.CanvasRect(panel), Board: SafeArea.CanvasRect(host.Find("Canvas/SkeletonBoard")!.RectTransform!));
+        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(before.Board, after.Board);
+        var screenRight = SafeArea.CanvasSize(host.World).X / 2;
+        if (calm)
+        {
+            Assert.Equal(before.Panel, after.Panel);
+        }
+        else
+        {
+            Assert.True(after.Panel.X >= screenRight, $"the panel {after.Panel} is still on the screen (right edge {screenRight})");
+        }
+    }
+
     [Fact]
     public void Losing_focus_during_a_drag_sends_the_bone_back()
     {
