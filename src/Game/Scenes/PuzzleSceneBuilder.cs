@@ -133,7 +133,7 @@ internal static class PuzzleSceneBuilder
 
     /// <summary>
     /// The finished picture's centre (from the board's centre) and scale: it fills the board between
-    /// the rim at the top and the ribbon's upper edge, so the ribbon covers no part of the animal.
+    /// the rim at the top and the ribbon's upper edge, so the ribbon covers none of the animal.
     /// </summary>
     internal static (float Centre, float Scale) FinishedPicture()
     {
