@@ -12,6 +12,7 @@ public static class DigSounds
         [SoundNames.BonePuzzleInPlace] = InPlace,
         [SoundNames.BonePuzzleMoveBack] = MoveBack,
         [SoundNames.DinoCompleted] = DinoCompleted,
+        [SoundNames.DiggWait] = DiggWait,
     };
 
     /// <summary>The pick bites and a bone comes free: a stony knock, crumbling earth and a bright "found it".</summary>
@@ -112,4 +113,10 @@ public static class DigSounds
         Mixer.Shape(wet, new Adsr(0.002, 0, 1, 0.5));
         return wet;
     }
+
+    /// <summary>A tap while the pick is busy: a light pat in the sand and one soft wooden note, no strike.</summary>
+    private static float[] DiggWait() => SoundKit.Sequence(0.26,
+        (0, SoundKit.Thud(260, 170, 0.12, 111, 600), 0.7f),
+        (0.01, SoundKit.Splash(0.12, 112, 800), 0.25f),
+        (0.03, SoundKit.Knock(560, 113, 0.07), 0.35f));
 }

@@ -42,6 +42,9 @@ public static class SoundNames
     /// <summary>Progress was reset: a friendly rising chime, a fresh start.</summary>
     public const string ProgressReset = "ProgressReset";
 
+    /// <summary>A tap on the dig while the pickaxe is still busy: a soft pat in the sand, "I heard you".</summary>
+    public const string DiggWait = "DiggWait";
+
     public const string MiniGameMusic = "MiniGameMusic";
     public const string GameOver = "gameOver";
     public const string JumpJumping = "jumpJumping";
@@ -64,7 +67,7 @@ public static class SoundNames
     ];
 
     /// <summary>Effects that the scenes play from their own sources, through the sound service's switch.</summary>
-    public static IReadOnlyList<string> SceneEffects { get; } = [LockedLevel, GateWrongAnswer, ProgressReset];
+    public static IReadOnlyList<string> SceneEffects { get; } = [LockedLevel, GateWrongAnswer, ProgressReset, DiggWait];
 
     public static IReadOnlyList<string> MiniGameEffects { get; } =
     [

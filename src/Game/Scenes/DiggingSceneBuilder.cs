@@ -54,6 +54,9 @@ internal static class DiggingSceneBuilder
             digger.BonePositions.Add(spot.Transform);
         }
 
+        // Over the spots, under the panel and the pickaxe: the answer to a tap while the pickaxe is busy.
+        digger.psTapWait = TapWaitPuff(world, canvas.Transform, assets);
+
         digger.Cracks = [assets.Sprite(ArtNames.Crack1), assets.Sprite(ArtNames.Crack2), assets.Sprite(ArtNames.Crack3), assets.Sprite(ArtNames.Crack4)];
         digger.CrackMasks = [assets.Sprite(ArtNames.CrackMask1), assets.Sprite(ArtNames.CrackMask2), assets.Sprite(ArtNames.CrackMask3), assets.Sprite(ArtNames.CrackMask4)];
 
@@ -62,6 +65,11 @@ internal static class DiggingSceneBuilder
         digger.BoneHolders = [.. slots.Select(s => s.Transform)];
         digger.BoneDragHolder = SceneKit.Stretched(world, "BoneDragHolder", canvas.Transform).Transform;
         digger.psCollected = StageKit.Burst(world, canvas.Transform, assets);
+        digger.TapWaitSound = world.CreateObject("TapWaitSound", camera.Transform).AddComponent<AudioSource>(a =>
+        {
+            a.Clip = assets.Clip(SoundNames.DiggWait);
+            a.Volume = 0.5f;
+        });
         (digger.Pickax, digger.animPickax) = Pickaxe(world, canvas.Transform, assets);
         StageKit.BackButton(world, canvas.Transform, assets, digger, nameof(LevelGame_Digger.ButtonBackClicked));
         StageKit.SettingsDrawer(world, canvas.Transform, assets);
@@ -69,6 +77,28 @@ internal static class DiggingSceneBuilder
         digger.NextButtonSprite = assets.Sprite(ArtNames.NextButtonLit);
         world.CreateObject("BoneReveal").AddComponent<BoneReveal>(r => r.Digger = digger);
         SceneKit.Blocker(world, canvas);
+    }
+
+    /// <summary>
+    /// "psTapWait": a small ring of dust puffs blown gently outwards from the tapped point, gone within
+    /// about half a second (one soft puff with calm motion on).
+    /// </summary>
+    private static ParticleSystem TapWaitPuff(World world, Transform parent, GameAssets assets)
+    {
+        var o = SceneKit.Rect(world, "psTapWait", parent, new Vector2(10, 10));
+        var puff = o.AddComponent<ParticleSystem>(p =>
+        {
+            p.Sprite = assets.Sprite(ArtNames.DustPuff);
+            p.Burst = 8;
+            p.StartSize = new FloatRange(60, 90);
+            p.StartSpeed = new FloatRange(110, 190);
+            p.Lifetime = new FloatRange(0.45f, 0.6f);
+            p.Radius = 20;
+            p.Spread = 360;
+            p.FadeOut = true;
+        });
+        o.AddComponent<CalmParticles>();
+        return puff;
     }
 
     /// <summary>

@@ -38,7 +38,7 @@ public sealed class SafeAreaTests
     {
         var host = At(SceneNames.Puzzle, width, height);
         var board = Rect(host, "Canvas/SkeletonBoard");
-        foreach (var other in new[] { "Canvas/ButtonBack", "Canvas/SettingsDrawer/ButtonSettings", "Canvas/NextHolder/NextButton", "Canvas/BonesPanel" })
+        foreach (var other in new[] { "Canvas/ButtonBack", "Canvas/SettingsDrawer/ButtonSettings", "Canvas/NextHolder/NextButton", "Canvas/BonesPanelSlide/BonesPanel" })
         {
             var r = Rect(host, other);
             var apart = board.XMax <= r.X || r.XMax <= board.X || board.YMax <= r.Y || r.YMax <= board.Y;
@@ -56,10 +56,13 @@ public sealed class SafeAreaTests
         }
     }
 
-    [Fact]
-    public void The_finished_dinosaur_and_its_card_lie_over_the_placed_bones_with_the_name_inside_the_card()
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_finished_dinosaur_and_its_card_lie_over_the_placed_bones_with_the_name_inside_the_card_and_the_animal_above_it(int width, int height)
     {
-        var host = At(SceneNames.Puzzle, 1280, 720);
+        var host = At(SceneNames.Puzzle, width, height);
         var canvas = host.Find("Canvas")!.Transform;
         var finish = host.World.FindIncludingInactive("Canvas/Finish")!.Transform;
         Assert.True(finish.GetSiblingIndex() > host.Find("Canvas/BonesLayout")!.Transform.GetSiblingIndex(), "the placed bones are drawn over the finished card");
@@ -67,6 +70,11 @@ public sealed class SafeAreaTests
         var card = SafeArea.CanvasRect((RectTransform)finish.SceneObject.Find("Ribbon")!.Transform);
         var name = SafeArea.CanvasRect((RectTransform)finish.SceneObject.Find("Ribbon/Name")!.Transform);
         Assert.True(name.X >= card.X && name.XMax <= card.XMax && name.Y >= card.Y && name.YMax <= card.YMax, $"the name {name} leaves its card {card}");
+
+        // The whole picture, feet and all, stands on the board above the name's ribbon.
+        var dino = SafeArea.CanvasRect((RectTransform)finish.SceneObject.Find("Dino")!.Transform);
+        var board = SafeArea.CanvasRect((RectTransform)finish.SceneObject.Find("Board")!.Transform);
+        Assert.True(dino.Y >= name.YMax && dino.X >= board.X && dino.XMax <= board.XMax && dino.YMax <= board.YMax, $"the picture {dino} runs under the ribbon (name {name}) or off the board {board}");
     }
 
     private static TheoryData<string, int, int> Build()

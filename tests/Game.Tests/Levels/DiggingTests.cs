@@ -56,6 +56,41 @@ public sealed class DiggingTests
         Assert.Equal(1, host.Plays("LevelFinished"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_while_the_pickaxe_strikes_makes_no_second_strike_but_puffs_and_pats_where_it_landed(bool onTheSameSpot)
+    {
+        var host = LevelPlay.AtDig();
+        var digger = LevelPlay.Digger(host);
+        var spot = LevelPlay.SpotsWithBones(host)[0];
+        var at = host.World.DrawList.ScreenPointOf(spot);
+        var again = onTheSameSpot ? at + new Vector2(8, -5) : host.PointOf("Canvas/Ground");
+        var puff = digger.psTapWait!;
+
+        host.Tap(at);
+        host.RunSeconds(0.3f);
+        Assert.False(digger.bEnableDigg, "the first strike is still on its way");
+        Assert.Equal(0, puff.ParticleCount);
+        host.Tap(again);
+
+        Assert.True(puff.ParticleCount > 0, "no puff answered the tap");
+        var shown = host.World.DrawList.ScreenPointOf(puff.SceneObject);
+        Assert.True(Vector2.Distance(shown, again) < 2, $"the puff is at {shown}, the tap at {again}");
+        Assert.Equal(1, host.Plays("DiggWait"));
+
+        Assert.True(host.RunUntil(() => digger.bEnableDigg, 5));
+        host.RunSeconds(1.5f);
+        Assert.Equal(1, spot.GetComponent<DiggLocation>()!.phase);
+        Assert.Equal((1, 0), (host.Plays("DiggBone"), host.Plays("DiggEmpty")));
+        Assert.Equal(0, puff.ParticleCount);
+
+        // Once the pickaxe is free, a tap strikes and needs no answer of its own.
+        LevelPlay.Strike(host, at);
+        Assert.Equal(2, spot.GetComponent<DiggLocation>()!.phase);
+        Assert.Equal(1, host.Plays("DiggWait"));
+    }
+
     [Fact]
     public void A_tap_on_a_button_over_the_ground_does_not_dig_and_next_does_nothing_until_the_end()
     {

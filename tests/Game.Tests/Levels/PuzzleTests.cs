@@ -63,16 +63,90 @@ public sealed class PuzzleTests
         Assert.False(bone.bFinished);
     }
 
-    [Fact]
-    public void A_bone_released_on_its_place_before_the_distance_test_flies_back()
+    /// <summary>
+    /// Where a bone is let go decides, however quick the drag: <paramref name="fromPlace"/> is the
+    /// release point's distance from the shadow in snap distances, towards the bone's slot (so the bone,
+    /// still catching up with the finger, lags further away than the finger); a drag held
+    /// <paramref name="holdFrames"/> on that point may then go on far away and rest there before it is let go.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0, false, true)]
+    [InlineData(0.9f, 0, false, true)]
+    [InlineData(1.1f, 0, false, false)]
+    [InlineData(1.1f, 30, false, false)]
+    [InlineData(0f, 30, true, true)]
+    public void A_bone_let_go_within_the_snap_distance_snaps_and_one_let_go_further_flies_back(float fromPlace, int holdFrames, bool thenAway, bool snaps)
     {
         var host = LevelPlay.AtPuzzle();
-        var bone = LevelPlay.Puzzle(host).dbpList[2];
-        host.Input.Drag(host.World.DrawList.ScreenPointOf(bone.SceneObject), LevelPlay.Screen(host, new Vector3(bone.EndPosition, 0)), 3);
+        var puzzle = LevelPlay.Puzzle(host);
+        var bone = puzzle.dbpList[2];
+        var slot = new Vector2(bone.StartPosition.X, bone.StartPosition.Y);
+        var towardsSlot = Vector2.Normalize(slot - bone.EndPosition);
+        var place = bone.EndPosition + (towardsSlot * fromPlace * bone.SnapDistance);
+        var at = LevelPlay.Screen(host, new Vector3(place, 0));
+
+        host.Input.Drag(host.World.DrawList.ScreenPointOf(bone.SceneObject), at, 3, release: false);
+        for (var i = 0; i < holdFrames; i++)
+        {
+            host.Input.Move(at, true);
+        }
+
+        var letGo = thenAway ? new Vector2(200, 650) : at;
+        if (thenAway)
+        {
+            host.Input.Drag(at, letGo, 10, release: false);
+            for (var i = 0; i < 20; i++)
+            {
+                host.Input.Move(letGo, true);
+            }
+        }
+
+        host.Input.Move(letGo, false);
         host.Flush();
-        host.RunSeconds(1);
-        Assert.False(bone.bFinished);
-        Assert.True(Vector3.Distance(bone.StartPosition, bone.Transform.Position) < 1e-3f, "back in its slot");
+
+        if (snaps)
+        {
+            Assert.True(host.RunUntil(() => !bone.Enabled, 3), "the bone never settled in its place");
+            Assert.True(puzzle.psCollected!.ParticleCount > 0, "no burst");
+            Assert.Equal((1, 1, 0), (puzzle.bonesPositioned, host.Plays("BonePuzzleInPlace"), host.Plays("BonePuzzleMoveBack")));
+            Assert.True(Vector2.Distance(bone.EndPosition, new Vector2(bone.Transform.Position.X, bone.Transform.Position.Y)) < 0.05f, "not on its shadow");
+            Assert.DoesNotContain(bone, puzzle.dbpList);
+        }
+        else
+        {
+            host.RunSeconds(1);
+            Assert.False(bone.bFinished);
+            Assert.True(Vector3.Distance(bone.StartPosition, bone.Transform.Position) < 1e-3f, "back in its slot");
+            Assert.Equal((0, 0, 1), (puzzle.bonesPositioned, host.Plays("BonePuzzleInPlace"), host.Plays("BonePuzzleMoveBack")));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_the_card_shows_the_emptied_panel_goes_away_and_the_board_keeps_still(bool calm)
+    {
+        var host = LevelPlay.AtPuzzle(GameHost.Prefs(("CalmMotion", calm ? 1 : 0)));
+        var panel = host.Find("Canvas/BonesPanelSlide/BonesPanel")!.RectTransform!;
+        var group = host.Find("Canvas/BonesPanelSlide")!.GetComponent<CanvasGroup>()!;
+        var before = (Panel: SafeArea.CanvasRect(panel), Board: SafeArea.CanvasRect(host.Find("Canvas/SkeletonBoard")!.RectTransform!));
+        StageMoves.Puzzle(host);
+        host.RunSeconds(0.5f);
+        Assert.Equal(1f, group.Alpha);
+
+        host.RunSeconds(2);
+        var after = (Panel: SafeArea.CanvasRect(panel), Board: SafeArea.CanvasRect(host.Find("Canvas/SkeletonBoard")!.RectTransform!));
+        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(before.Board, after.Board);
+        var screenRight = SafeArea.CanvasSize(host.World).X / 2;
+        if (calm)
+        {
+            Assert.Equal(before.Panel, after.Panel);
+        }
+        else
+        {
+            Assert.True(after.Panel.X >= screenRight, $"the panel {after.Panel} is still on the screen (right edge {screenRight})");
+        }
     }
 
     [Fact]

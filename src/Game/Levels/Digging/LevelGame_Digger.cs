@@ -7,7 +7,8 @@ namespace FossilFriends.Game;
 /// <summary>
 /// The digging stage, on the main camera: a tap sends the pickaxe to strike there; five strikes on a
 /// dig spot free its bone, which flies into the next slot of the side panel; six bones light Next.
-/// While the child is idle the pickaxe points at a spot to dig.
+/// While the child is idle the pickaxe points at a spot to dig. One strike at a time: a tap while the
+/// pickaxe is busy strikes nothing, but a little puff of dust and a soft pat answer it where it landed.
 /// </summary>
 public sealed class LevelGame_Digger : Behaviour
 {
@@ -30,6 +31,8 @@ public sealed class LevelGame_Digger : Behaviour
     public bool bEnableDigg = true;
     public bool bDiggingStarted;
     public float periodTutorial = 5;
+    public ParticleSystem? psTapWait;
+    public AudioSource? TapWaitSound;
 
     public void CreateBones()
     {
@@ -263,8 +266,14 @@ public sealed class LevelGame_Digger : Behaviour
     public void OnStageTap(SceneObject hit)
     {
         ArgumentNullException.ThrowIfNull(hit);
-        if (MenuManager.activeMenu.Length > 0 || !bEnableDigg)
+        if (MenuManager.activeMenu.Length > 0)
         {
+            return;
+        }
+
+        if (!bEnableDigg)
+        {
+            AnswerWaitingTap();
             return;
         }
 
@@ -281,6 +290,18 @@ public sealed class LevelGame_Digger : Behaviour
             bEnableDigg = false;
             StartCoroutine(DiggEmptyPlace());
         }
+    }
+
+    /// <summary>The tap arrived though the pickaxe is busy: a puff where the finger went down, and a soft pat.</summary>
+    private void AnswerWaitingTap()
+    {
+        if (psTapWait is not null && Camera.Main(World) is { } cam)
+        {
+            psTapWait.Transform.Position = cam.ScreenToWorldPoint(Input.PointerPosition) with { Z = 0 };
+            psTapWait.Play();
+        }
+
+        SoundManager.Instance?.StopAndPlay_Sound(TapWaitSound);
     }
 
     private IEnumerator Prepare()

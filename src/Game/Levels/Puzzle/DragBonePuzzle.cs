@@ -6,8 +6,8 @@ namespace FossilFriends.Game;
 
 /// <summary>
 /// One loose bone of the puzzle: follows the finger while dragged, snaps into the skeleton when it
-/// comes within <see cref="SnapDistance"/> of its place (tested every 0.2 s, held or not), and flies
-/// back to its slot when let go too far away. While any bone flies back or snaps, no bone can be dragged.
+/// comes within <see cref="SnapDistance"/> of its place (tested every 0.2 s, held or not, and again
+/// where it is let go), and flies back to its slot when let go too far away. While any bone flies back or snaps, no bone can be dragged.
 /// Two taps do the same: a tap lifts the bone in its slot, a tap on the board flies it there and it is
 /// tested and snapped or sent back as if it had been let go there (<see cref="TapToPlace"/>).
 /// </summary>
@@ -61,9 +61,18 @@ public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler,
             return;
         }
 
-        Transform.LocalScale = StartScale;
         bDrag = false;
         CancelInvoke("TestDistance");
+
+        // A quick drag may end on the place between two tests, or with the bone still catching up with
+        // the finger: a release there snaps as a bone passing over it does.
+        if (Near(Transform.Position) || (Camera.Main(World) is { } cam && Near(cam.ScreenToWorldPoint(eventData.Position, 10))))
+        {
+            Snap();
+            return;
+        }
+
+        Transform.LocalScale = StartScale;
         StartCoroutine("MoveBack");
     }
 
@@ -108,12 +117,9 @@ public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler,
 
     public void TestDistance()
     {
-        var p = Transform.Position;
-        if (Vector2.Distance(new Vector2(p.X, p.Y), EndPosition) < SnapDistance)
+        if (Near(Transform.Position))
         {
-            StartCoroutine("SnapToParent");
-            bDrag = false;
-            bFinished = true;
+            Snap();
         }
     }
 
@@ -220,6 +226,15 @@ public sealed class DragBonePuzzle : Behaviour, IBeginDragHandler, IDragHandler,
         }
 
         appFoucs = hasFocus;
+    }
+
+    private bool Near(Vector3 p) => Vector2.Distance(new Vector2(p.X, p.Y), EndPosition) < SnapDistance;
+
+    private void Snap()
+    {
+        StartCoroutine("SnapToParent");
+        bDrag = false;
+        bFinished = true;
     }
 
     private static float LerpAngle(float from, float to, float t)

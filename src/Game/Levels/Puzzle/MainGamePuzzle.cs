@@ -7,7 +7,7 @@ namespace FossilFriends.Game;
 /// <summary>
 /// "MainGamePuzzle", on the main camera: the six bones of the level's dinosaur lie shuffled in the side
 /// panel beside their shadows; the sixth one in place completes the level (saved at once), shows the
-/// finished dinosaur, and lights the Next button 3 s later.
+/// finished dinosaur while the emptied panel goes away, and lights the Next button 3 s later.
 /// </summary>
 public sealed class MainGamePuzzle : Behaviour
 {
@@ -18,6 +18,7 @@ public sealed class MainGamePuzzle : Behaviour
     public List<Image> DinoImages = [];
     public ParticleSystem? psCollected;
     public Animator? animFinish;
+    public Animator? animPanel;
     public CanvasGroup? NextButton;
     public Sprite? NextButtonSprite;
     public Transform? canv;
@@ -143,6 +144,7 @@ public sealed class MainGamePuzzle : Behaviour
 
         yield return new WaitForSeconds(1);
         animFinish?.SetTrigger("tShow");
+        animPanel?.SetTrigger("tHide");
         yield return new WaitForSeconds(2);
         StageExit.LightNext(NextButton, NextButtonSprite);
     }

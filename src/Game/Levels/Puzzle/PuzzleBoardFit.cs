@@ -18,6 +18,9 @@ public sealed class PuzzleBoardFit : Component
     public RectTransform? Finish;
     public RectTransform? DragItemParent;
     public RectTransform? Panel;
+
+    /// <summary>The holder that slides the panel away at the end; the board keeps to the panel's resting place.</summary>
+    public RectTransform? PanelSlide;
     public List<RectTransform> TopButtons = [];
     public RectTransform? NextButton;
 
@@ -43,7 +46,7 @@ public sealed class PuzzleBoardFit : Component
         var top = (canvas.Y / 2) - SafeArea.TopInset(canvas) - Margin;
         if (Panel is not null)
         {
-            right = Math.Min(right, Footprint(Panel).X - Margin);
+            right = Math.Min(right, Footprint(Panel).X - (PanelSlide?.AnchoredPosition.X ?? 0) - Margin);
         }
 
         if (NextButton is not null)
