@@ -91,7 +91,9 @@ public sealed class BadPathTests : IClassFixture<XvfbDisplayFixture>
             "--fixed-step", "--uncapped", "--quit-after-frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode} (134 is an unhandled exception, 139 a crash)\n{run.Output}");
-        var line = Assert.Single(ErrorLines(run));
+
+        // Under the cap the sound libraries may say more of their own (a shared-memory buffer they cannot size): only the game's lines count.
+        var line = Assert.Single(ErrorLines(run), l => l.StartsWith("fossil-friends: ", StringComparison.Ordinal));
         Assert.Equal($"fossil-friends: the recording '{file}' is incomplete: only the first 0 of {frames + 1} frames were saved (File too large).", line);
         Assert.Contains($"recording stopped at frame {stoppedAt}: File too large", run.Output, StringComparison.Ordinal);
         Assert.Contains($"screenshot not saved: {shot} (File too large)", run.Output, StringComparison.Ordinal);
