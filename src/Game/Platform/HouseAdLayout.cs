@@ -23,12 +23,15 @@ internal static class HouseAdLayout
     public const float Width = 1180;
 
     /// <summary>The card of an interstitial; a rewarded video's is taller by its bar.</summary>
-    public const float Height = 700;
+    public const float Height = 750;
 
-    public const float VideoHeight = 130;
+    public const float VideoHeight = 120;
+
+    /// <summary>Where the countdown stands beside the video's bar; "Well done!" takes the bar's place.</summary>
+    public static readonly Vector2 CountdownAt = new(-300, 0);
 
     /// <summary>The museum's picture at this scale fills the card's upper half.</summary>
-    public const float PictureScale = 1.2f;
+    public const float PictureScale = 1.35f;
 
     public static readonly Vector2 PictureSize = MuseumLayout.DinoSize * PictureScale;
 
@@ -69,16 +72,18 @@ internal static class HouseAdLayout
         screen.fact = SceneKit.Label(world, "Fact", t, "", 44, new Vector2(1040, 112), new Vector2(0, -nameTop - 86 - 62), Ink, top);
 
         var video = SceneKit.Rect(world, "Video", t, new Vector2(860, 100), new Vector2(0, 74), new Vector2(0.5f, 0));
-        screen.countdown = SceneKit.Label(world, "Countdown", video.Transform, "", 60, new Vector2(260, 90), new Vector2(-300, 0), Brown);
+        screen.countdown = SceneKit.Label(world, "Countdown", video.Transform, "", 60, new Vector2(420, 90), CountdownAt, Brown);
         var bar = SceneKit.Sprite(world, "VideoBar", video.Transform, assets.Sprite(ArtNames.LoadingBarFrame), new Vector2(130, 0), scale: 0.6f);
         var fill = SceneKit.Sprite(world, "Fill", bar.Transform, assets.Sprite(ArtNames.LoadingBarFill), scale: 0.6f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         screen.video = video;
+        screen.videoBar = bar.SceneObject;
         screen.videoFill = fill;
 
-        var close = SceneKit.Button(world, "ButtonClose", t, assets.Sprite(ArtNames.NoButton), new Vector2(-20, -20), new Vector2(1, 1), screen,
+        // On the picture's corner, as the badge is on the other: inside the card, clear of the banner's strip above it.
+        var close = SceneKit.Button(world, "ButtonClose", t, assets.Sprite(ArtNames.NoButton), new Vector2(-76, -70), new Vector2(1, 1), screen,
             nameof(HouseAdScreen.ButtonCloseClicked), 0.8f);
         screen.closeButton = close.SceneObject;
     }

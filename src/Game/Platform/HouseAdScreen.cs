@@ -20,6 +20,7 @@ public sealed class HouseAdScreen : Behaviour
     public Image? picture;
     public SceneObject? closeButton;
     public SceneObject? video;
+    public SceneObject? videoBar;
     public Image? videoFill;
     public Text? countdown;
     public Transform? dino;
@@ -70,6 +71,8 @@ public sealed class HouseAdScreen : Behaviour
         fact!.Value = about.Fact;
         closeButton!.SetActive(false);
         video!.SetActive(videoLength > 0);
+        videoBar?.SetActive(true);
+        countdown!.RectTransform.AnchoredPosition = HouseAdLayout.CountdownAt;
         if (videoLength > 0)
         {
             // The video cannot be closed before its end: its close button comes with the reward.
@@ -172,6 +175,9 @@ public sealed class HouseAdScreen : Behaviour
             yield return null;
         }
 
+        // The bar has done its work: the praise takes its place, and the way out comes with it.
+        videoBar?.SetActive(false);
+        countdown!.RectTransform.AnchoredPosition = Vector2.Zero;
         closeButton!.SetActive(true);
         var earned = onEarned;
         onEarned = null;

@@ -153,8 +153,9 @@ public sealed class FullScreenAdTests
         Assert.True(card.Left >= 0 && card.Right <= width && card.Top >= 0 && card.Bottom <= height, $"the card {card} leaves the screen");
         if (rewarded)
         {
-            var bar = Box("HouseAd/Card/Video/VideoBar");
-            Assert.True(line.Bottom <= bar.Top && Inside(bar, card, 0), $"the video's bar {bar} is not under the line {line} in the card");
+            var praise = Box("HouseAd/Card/Video/Countdown");
+            Assert.Equal("Well done!", Value("HouseAd/Card/Video/Countdown"));
+            Assert.True(line.Bottom <= praise.Top && Inside(praise, card, 0), $"the video's end {praise} is not under the line {line} in the card");
         }
 
         string Value(string path) => host.Find(path)!.GetComponent<Text>()!.Value;
