@@ -38,7 +38,9 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
     public bool FailToShow { get; set; }
 
     /// <summary>When an interstitial may show, on the run's real time.</summary>
-    public InterstitialPacing Pacing { get; } = new() { FirstAfter = 120, MinGap = 180 };
+    public InterstitialPacing Pacing { get; } = new() { FirstAfter = Defaults.InterstitialFirstAfter, MinGap = Defaults.InterstitialMinGap };
+
+    private static readonly GameSettings Defaults = new();
 
     public bool ChildDirected { get; private set; }
     public bool IsInitialized { get; private set; }
