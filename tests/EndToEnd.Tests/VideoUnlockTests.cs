@@ -65,6 +65,8 @@ public sealed class VideoUnlockTests : IClassFixture<XvfbDisplayFixture>
         Moment("3-video");
         Assert.True(host.RunUntil(() => host.Find("HouseAd/Card/ButtonClose") is not null && GameData.LastUnlockedLevel == 5, 10), "the video gave no reward");
         host.RunSeconds(0.5f);
+        Moment("3b-video-done");
+        host.RunSeconds(0.3f);
         host.Tap("HouseAd/Card/ButtonClose");
         host.RunSeconds(0.6f);
         Moment("4-level-opening");

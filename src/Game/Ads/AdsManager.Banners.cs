@@ -29,10 +29,19 @@ public sealed partial class AdsManager
 
     public void RESUME_BANNER() => bannerView?.Show();
 
-    /// <summary>Replaces the banner: the old one goes before the new one is made, so there is only ever one.</summary>
+    /// <summary>
+    /// Replaces the banner: the old one goes before the new one is made, so there is only ever one.
+    /// A scene that asks for the banner already showing keeps it as it is: made again, it would blink
+    /// off for its load at every change of scene.
+    /// </summary>
     private void MakeBanner(BannerSize size, AdPosition position)
     {
         if (!adsEnabled)
+        {
+            return;
+        }
+
+        if (bannerView is { IsLoaded: true } kept && kept.Size == size && kept.Position == position)
         {
             return;
         }

@@ -176,7 +176,9 @@ public sealed class CanvasInPenguins : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || MiniGameManager.Of(World) is not { canPlay: true } || !canClick)
+        // A full-screen ad over the game keeps the key (it closes the ad itself).
+        if (!Input.GetKeyDown(Key.Escape) || MiniGameManager.Of(World) is not { canPlay: true } || !canClick
+            || AdsManager.instance?.Network?.IsShowingFullScreenAd == true)
         {
             return;
         }

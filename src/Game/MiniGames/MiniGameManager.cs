@@ -128,8 +128,7 @@ public sealed class MiniGameManager : Behaviour
             GameData.UnlockNewLevel();
         }
 
-        ShowUnlocked(World.FindIncludingInactive(ContentPath));
-        StartCoroutine(LoadMainScene());
+        StartCoroutine(ShowUnlockedWhenUncovered());
     }
 
     public IEnumerator LoadMainScene()
@@ -143,6 +142,18 @@ public sealed class MiniGameManager : Behaviour
             curtain.HideSceneAndLoadNext(SceneNames.Map);
             SoundManager.Instance?.Play_Music();
         }
+    }
+
+    /// <summary>The reward comes at the video's end, while its card still covers the game: the level is shown open once it has gone.</summary>
+    private IEnumerator ShowUnlockedWhenUncovered()
+    {
+        while (AdsManager.instance?.Network?.IsShowingFullScreenAd == true)
+        {
+            yield return null;
+        }
+
+        ShowUnlocked(World.FindIncludingInactive(ContentPath));
+        yield return StartCoroutine(LoadMainScene());
     }
 
     internal static void ResetStatics()

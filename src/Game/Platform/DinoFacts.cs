@@ -1,6 +1,6 @@
 namespace FossilFriends.Game;
 
-/// <summary>Short, true lines a parent can read aloud: what our house ads say instead of selling.</summary>
+/// <summary>Short, true lines a parent can read aloud: what our banners say instead of selling (the full-screen house ads show a dinosaur with its own line).</summary>
 public static class DinoFacts
 {
     public static IReadOnlyList<string> Lines { get; } =

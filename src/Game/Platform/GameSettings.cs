@@ -54,6 +54,15 @@ public sealed record GameSettings
     /// <summary>Seconds of the local network's rewarded "video" before the reward is earned.</summary>
     public float RewardedVideoLength { get; init; } = 10f;
 
+    /// <summary>
+    /// The publisher's pacing of interstitials, in seconds of the run's real time: none before
+    /// <see cref="InterstitialFirstAfter"/>, and none sooner than <see cref="InterstitialMinGap"/> after
+    /// the last full-screen ad went. A request in between finds no ad loaded.
+    /// </summary>
+    public float InterstitialMinGap { get; init; } = 180f;
+
+    public float InterstitialFirstAfter { get; init; } = 120f;
+
     [JsonIgnore]
     public bool AdsOff => string.Equals(Ads, "off", StringComparison.OrdinalIgnoreCase);
 
@@ -85,6 +94,8 @@ public sealed record GameSettings
         ["adFailToLoad"] = (s, v) => s with { AdFailToLoad = Flag(v) },
         ["adFailToShow"] = (s, v) => s with { AdFailToShow = Flag(v) },
         ["rewardedVideoLength"] = (s, v) => s with { RewardedVideoLength = Seconds(v) },
+        ["interstitialMinGap"] = (s, v) => s with { InterstitialMinGap = Seconds(v) },
+        ["interstitialFirstAfter"] = (s, v) => s with { InterstitialFirstAfter = Seconds(v) },
     };
 
     /// <summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using FossilFriends.Content;
+using FossilFriends.Content.Dinosaurs;
 using FossilFriends.Engine;
 
 namespace FossilFriends.Game;
@@ -7,7 +9,8 @@ namespace FossilFriends.Game;
 /// The desktop's ad network: our own child-safe house ads. It "initialises" and "loads" after
 /// delays of real time on the engine's clock, fails on demand (<see cref="FailToLoad"/>,
 /// <see cref="FailToShow"/>), draws banners on a canvas above the game and below the curtain, and
-/// full-screen ads above everything. Nothing here opens a link or leaves the game.
+/// full-screen ads above everything. Nothing here opens a link or leaves the game. Interstitials
+/// are paced (<see cref="Pacing"/>) as a publisher sets it: between times none is loaded.
 /// </summary>
 public sealed class LocalAdNetwork : Behaviour, IAdNetwork
 {
@@ -19,6 +22,10 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
     private SceneObject? bannerCanvas;
     private HouseAdScreen? screen;
     private int facts;
+    private int houseAds;
+    private double started;
+    private HouseAdPicture? nextPicture;
+    private HouseAdPicture? shownPicture;
 
     /// <summary>Set by the scene; paints the ads in the game's style.</summary>
     public GameAssets? assets;
@@ -29,6 +36,11 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
     public float CloseButtonDelay { get; set; } = 5f;
     public bool FailToLoad { get; set; }
     public bool FailToShow { get; set; }
+
+    /// <summary>When an interstitial may show, on the run's real time.</summary>
+    public InterstitialPacing Pacing { get; } = new() { FirstAfter = Defaults.InterstitialFirstAfter, MinGap = Defaults.InterstitialMinGap };
+
+    private static readonly GameSettings Defaults = new();
 
     public bool ChildDirected { get; private set; }
     public bool IsInitialized { get; private set; }
@@ -49,7 +61,12 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
         RewardedVideoLength = settings.RewardedVideoLength;
         FailToLoad = settings.AdFailToLoad;
         FailToShow = settings.AdFailToShow;
+        Pacing.FirstAfter = settings.InterstitialFirstAfter;
+        Pacing.MinGap = settings.InterstitialMinGap;
     }
+
+    /// <summary>Seconds until the pacing lets an interstitial show; 0 or less when it may now.</summary>
+    public double InterstitialWait() => Pacing.SecondsToWait(Time.RealTime - started);
 
     public void SetChildDirected(bool childDirected) => ChildDirected = childDirected;
 
@@ -103,11 +120,52 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
             return false;
         }
 
-        screen.Present(NextFact(), rewarded ? RewardedVideoLength : 0, CloseButtonDelay, onEarned, onClosed);
+        var dino = NextHouseAd();
+        var picture = PictureOf(dino);
+        screen.Present(dino, picture.Sprite, rewarded ? RewardedVideoLength : 0, CloseButtonDelay, onEarned, () =>
+        {
+            Pacing.AdGone(Time.RealTime - started);
+            onClosed();
+        });
+
+        // The picture shown last is let go now that another took its place; the next one is painted ahead.
+        shownPicture?.Release();
+        shownPicture = picture;
+        Filled();
         return true;
     }
 
     internal string NextFact() => DinoFacts.Line(facts++);
+
+    /// <summary>An ad filled: the picture of the house ad that would show next is painted off the main thread.</summary>
+    internal void Filled()
+    {
+        var dino = DinoBook.All[houseAds % DinoBook.Count];
+        if (assets is null || nextPicture?.Fits(dino, assets.Art.Density) == true)
+        {
+            return;
+        }
+
+        nextPicture?.Release();
+        nextPicture = HouseAdPicture.Paint(dino, assets.Art.Density);
+    }
+
+    protected override void Awake() => started = Time.RealTime;
+
+    /// <summary>The dinosaurs take turns on the house ads, one after another.</summary>
+    private DinoDefinition NextHouseAd() => DinoBook.All[houseAds++ % DinoBook.Count];
+
+    private HouseAdPicture PictureOf(DinoDefinition dino)
+    {
+        var density = Assets.Art.Density;
+        if (nextPicture is { } ready && ready.Fits(dino, density))
+        {
+            nextPicture = null;
+            return ready;
+        }
+
+        return HouseAdPicture.Paint(dino, density);
+    }
 
     private IEnumerator InitRoutine(Action onComplete)
     {

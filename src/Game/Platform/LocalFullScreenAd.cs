@@ -4,6 +4,7 @@ namespace FossilFriends.Game;
 public abstract class LocalFullScreenAd
 {
     private bool loading;
+    private bool filled;
 
     private protected LocalFullScreenAd(LocalAdNetwork network, string unitId, AdKind kind)
     {
@@ -22,7 +23,8 @@ public abstract class LocalFullScreenAd
 
     public string UnitId { get; }
 
-    public bool IsLoaded { get; private set; }
+    /// <summary>Filled and, for an interstitial, allowed by the network's pacing now.</summary>
+    public bool IsLoaded => filled && Paced() is null;
 
     public bool IsDestroyed { get; private set; }
 
@@ -32,7 +34,7 @@ public abstract class LocalFullScreenAd
 
     public void Load()
     {
-        if (IsDestroyed || loading || IsLoaded)
+        if (IsDestroyed || loading || filled)
         {
             return;
         }
@@ -47,7 +49,8 @@ public abstract class LocalFullScreenAd
                 return;
             }
 
-            IsLoaded = true;
+            filled = true;
+            Network.Filled();
             Loaded?.Invoke();
         });
     }
@@ -55,15 +58,23 @@ public abstract class LocalFullScreenAd
     public void Destroy()
     {
         IsDestroyed = true;
-        IsLoaded = false;
+        filled = false;
     }
+
+    /// <summary>Why the network holds this ad back now, or null when it does not.</summary>
+    private protected virtual string? Paced() => null;
 
     /// <summary>Null when the ad went on screen, else why not.</summary>
     private protected string? TryPresent(bool rewarded, Action? onEarned)
     {
-        if (IsDestroyed || !IsLoaded)
+        if (IsDestroyed || !filled)
         {
             return "the ad is not loaded";
+        }
+
+        if (Paced() is { } wait)
+        {
+            return wait;
         }
 
         if (Network.FailToShow)
@@ -77,7 +88,7 @@ public abstract class LocalFullScreenAd
         }
 
         // Spent: the next showing needs a new load.
-        IsLoaded = false;
+        filled = false;
         Opening?.Invoke();
         return null;
     }

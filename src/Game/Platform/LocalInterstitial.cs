@@ -8,6 +8,10 @@ public sealed class LocalInterstitial : LocalFullScreenAd, IInterstitialAd
     {
     }
 
+    private protected override string? Paced() => Network.InterstitialWait() is var wait and > InterstitialPacing.Slack
+        ? $"the network paces interstitials; the next may show in {Math.Ceiling(wait):0} s"
+        : null;
+
     public void Show()
     {
         if (TryPresent(rewarded: false, onEarned: null) is { } reason)

@@ -68,7 +68,7 @@ public sealed class EscapeButtonManager : Behaviour
 
     /// <summary>
     /// What is drawn over the scene gets the key first, and the scene underneath never does: a
-    /// full-screen ad and its loading screen keep it (the ad has its own close button), a rewarded-video
+    /// full-screen ad and its loading screen keep it (the ad closes itself by it once its close button shows), a rewarded-video
     /// dialog and the parental gate close, and the first-start privacy panel stays until it is accepted.
     /// </summary>
     private bool OverlayTookTheKey()

@@ -9,7 +9,7 @@ public sealed class AdSettingsTests
     [InlineData(false)]
     public void Every_request_carries_the_child_directed_flag_of_the_settings(bool childDirected)
     {
-        var host = AdsHost.AtHome(new GameSettings { ChildDirected = childDirected });
+        var host = AdsHost.AtHome(AdsHost.Unpaced(new GameSettings { ChildDirected = childDirected }));
         host.WaitForInterstitial();
         host.WaitForVideo();
         BriskoAds.instance!.Show_Mediation_Interstatial(true);

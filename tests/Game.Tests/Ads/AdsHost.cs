@@ -26,6 +26,10 @@ internal static class AdsHost
         return host;
     }
 
+    /// <summary>The settings with the network's pacing of interstitials off, for a test that wants one at once.</summary>
+    public static GameSettings Unpaced(GameSettings? settings = null) =>
+        (settings ?? new GameSettings()) with { InterstitialMinGap = 0, InterstitialFirstAfter = 0 };
+
     public static LocalAdNetwork Network(this HeadlessHost host) => (LocalAdNetwork)Manager(host).Network!;
 
     public static DesktopReachability Reachability(this HeadlessHost host) => (DesktopReachability)Manager(host).Reachability!;

@@ -77,4 +77,36 @@ public sealed class BannerTests
         Assert.InRange(banners, host.World.Find("Canvas")!.GetComponent<Canvas>()!.SortingOrder + 1, RunServices.CurtainSortingOrder - 1);
         Assert.True(host.World.FindIncludingInactive("AdBanners/AdBanner")!.GetComponent<Image>()!.RaycastTarget, "a tap on the banner would reach the game beneath it");
     }
+
+    /// <summary>
+    /// Home to the map and back under the curtain: both show the top banner, so it stays on, the same
+    /// banner with no new load, on every frame of the way.
+    /// </summary>
+    [Fact]
+    public void The_banner_stays_on_across_scene_changes_where_both_scenes_show_it()
+    {
+        var host = AdsHost.AtHome();
+        Assert.True(host.RunUntil(() => AdsManager.bannerView is { IsLoaded: true } && host.Active("AdBanners/AdBanner"), 5), "no banner at home");
+        var banner = AdsManager.bannerView;
+        var loads = host.Requests(AdKind.Banner).Count();
+
+        void Watch(float seconds)
+        {
+            for (var i = 0; i < seconds * 60; i++)
+            {
+                host.Step();
+                Assert.True(host.Active("AdBanners/AdBanner"), $"the banner went off in {host.Scene}");
+            }
+        }
+
+        host.Tap(AdsHost.PlayButton);
+        Watch(6);
+        Assert.Equal(SceneNames.Map, host.Scene);
+        host.Tap("Canvas/ButtonHome");
+        Watch(6);
+        Assert.Equal(SceneNames.Home, host.Scene);
+        Assert.Same(banner, AdsManager.bannerView);
+        Assert.Equal(loads, host.Requests(AdKind.Banner).Count());
+        Assert.Contains(BriskoAds.instance!.BannerRequests, r => r.Time > 6);
+    }
 }

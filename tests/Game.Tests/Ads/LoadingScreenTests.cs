@@ -10,7 +10,7 @@ public sealed class LoadingScreenTests
     [InlineData(false, true)]
     public void Half_the_bar_in_two_seconds_the_ad_if_ready_full_at_three_and_the_banner_a_second_later(bool adReady, bool precedingLoadingBar)
     {
-        var host = AdsHost.AtHome();
+        var host = AdsHost.AtHome(AdsHost.Unpaced());
         host.WaitForInterstitial();
         Assert.True(host.RunUntil(() => AdsManager.bannerView is { IsLoaded: true }, 3));
         var manager = host.Manager();

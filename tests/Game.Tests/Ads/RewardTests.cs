@@ -28,8 +28,15 @@ public sealed class RewardTests
         Assert.True(host.Active(AdsHost.HouseAd), "the child closes the video");
     }
 
-    [Fact]
-    public void Closing_the_video_early_gives_no_reward_and_another_video_is_made_ready()
+    /// <summary>
+    /// Before its end the video has no close button, and neither the back key nor a tap on the card
+    /// ends it; the close button comes with the reward, and then a tap or the back key closes it (the
+    /// home screen under it never sees the key) and another video is made ready.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_video_closes_only_once_its_reward_is_given_by_a_tap_or_the_back_key(bool backKey)
     {
         var host = AdsHost.AtHome();
         host.WaitForVideo();
@@ -37,13 +44,33 @@ public sealed class RewardTests
         BriskoAds.instance!.rewTargetObject = probe.SceneObject;
         BriskoAds.instance.Show_Rewarded_Video_AD();
         Assert.False(BriskoAds.instance.isRewardedVideoLoaded(), "a video is watched once");
+        var requests = BriskoAds.instance.InterstitialRequests.Count;
 
         host.RunSeconds(6);
-        host.Tap(AdsHost.CloseButton);
-        host.RunSeconds(10);
+        Assert.False(host.Active(AdsHost.CloseButton), "the video could be closed before its reward");
+        host.PressKey(Key.Escape);
+        host.Tap("HouseAd/Card");
+        host.RunSeconds(GameServices.Settings.RewardedVideoLength - 6 - 0.2f);
+        Assert.True(host.Active(AdsHost.HouseAd));
         Assert.Equal(0, probe.Calls);
-        Assert.Equal(0, host.World.Prefs.GetInt("UnlockButton"));
+
+        host.RunSeconds(0.4f);
+        Assert.True(host.Active(AdsHost.CloseButton), "no close button with the reward");
+        Assert.Equal(1, probe.Calls);
+        if (backKey)
+        {
+            host.PressKey(Key.Escape);
+        }
+        else
+        {
+            host.Tap(AdsHost.CloseButton);
+        }
+
         Assert.False(host.Active(AdsHost.HouseAd));
+        host.RunSeconds(10);
+        Assert.Equal(requests, BriskoAds.instance.InterstitialRequests.Count);
+        Assert.False(host.Manager().IsLoadingScreenUp);
+        Assert.Equal("HomeScene", host.Scene);
         Assert.True(BriskoAds.instance.isRewardedVideoLoaded());
     }
 

@@ -54,18 +54,57 @@ public sealed class RewardUnlockTests
         Assert.True(host.RunUntil(() => host.Scene == "LevelGame1", 8));
     }
 
+    /// <summary>
+    /// Halfway through, the back key and a tap on the video change nothing: the level stays locked.
+    /// At its end the level is stored open but still shown locked while the card covers the map, and
+    /// the back key that closes the card lets the level open in view.
+    /// </summary>
     [Fact]
-    public void A_video_closed_before_its_end_opens_nothing()
+    public void The_video_cannot_be_cut_short_and_its_level_opens_in_view_once_the_back_key_closes_it()
     {
         var host = AtUnlockPanel();
         host.TapVideoButton();
         host.Tap($"{Confirmation}/ButtonWatch");
         host.RunSeconds(6);
-        host.Tap(AdsHost.CloseButton);
-        host.RunSeconds(5);
+        host.PressKey(Key.Escape);
+        host.Tap("HouseAd/Card");
+        host.RunSeconds(1);
+        Assert.True(host.Network().IsShowingFullScreenAd);
         Assert.Equal(4, GameData.LastUnlockedLevel);
-        Assert.True(host.ShowsLock(5));
-        Assert.True(host.Active(Panel));
+
+        host.RunSeconds(GameServices.Settings.RewardedVideoLength - 7 + 0.2f);
+        Assert.Equal(5, GameData.LastUnlockedLevel);
+        host.RunSeconds(3);
+        Assert.True(host.ShowsLock(5), "the level opened under the video, unseen");
+        Assert.Equal("Idle", host.UnlockState(5));
+
+        host.PressKey(Key.Escape);
+        Assert.False(host.Network().IsShowingFullScreenAd, "the back key did not close the finished video");
+        host.Step();
+        Assert.Equal("UnlockLevel", host.UnlockState(5));
+        Assert.Equal(SceneNames.Map, host.Scene);
+    }
+
+    /// <summary>A map that comes in under a full-screen ad (the puzzle's Next, a mini-game's reward) opens its new level once the ad has gone.</summary>
+    [Fact]
+    public void A_map_loaded_under_an_ad_opens_its_new_level_after_the_ad_is_closed()
+    {
+        var host = AdsHost.AtHome(AdsHost.Unpaced());
+        GameData.LastUnlockedLevel = 5;
+        GameData.LastCompletedLevel = 4;
+        GameData.SetLevelsData();
+        GameData.LevelToAnimateUnlocking = 5;
+        host.WaitForInterstitial();
+        BriskoAds.instance!.Show_Mediation_Interstatial();
+        host.World.Scenes.LoadScene(SceneNames.Map);
+        host.RunSeconds(4.5f);
+        Assert.Equal(SceneNames.Map, host.Scene);
+        Assert.Equal("Idle", host.UnlockState(5));
+
+        Assert.True(host.RunUntil(() => host.Active(AdsHost.CloseButton), 1));
+        host.Tap(AdsHost.CloseButton);
+        host.Step();
+        Assert.Equal("UnlockLevel", host.UnlockState(5));
     }
 
     /// <summary>In a mini-game the reward goes to its frame, the scene object "MiniGameManager", as the message "FinishWatchingVideo".</summary>

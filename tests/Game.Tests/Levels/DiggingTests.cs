@@ -116,7 +116,7 @@ public sealed class DiggingTests
     [Fact]
     public void Taps_on_an_ad_its_loading_screen_or_the_touch_blocker_never_reach_the_ground()
     {
-        var host = LevelPlay.AtDig(settings: GameHost.Offline);
+        var host = LevelPlay.AtDig(settings: Ads.AdsHost.Unpaced(GameHost.Offline));
         var spot = LevelPlay.SpotsWithBones(host)[0];
         var at = host.World.DrawList.ScreenPointOf(spot);
         var ground = host.PointOf("Canvas/Ground");

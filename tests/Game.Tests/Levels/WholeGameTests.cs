@@ -159,11 +159,11 @@ public sealed class WholeGameTests
         host.RunSeconds(1.5f);
     }
 
-    /// <summary>Lets <paramref name="seconds"/> of game time pass, closing any full-screen ad that comes meanwhile.</summary>
+    /// <summary>Lets <paramref name="seconds"/> of game time pass, closing any full-screen ad that comes meanwhile (an ad's loading screen runs whether an ad comes or not).</summary>
     private static void Settle(HeadlessHost host, float seconds)
     {
         var until = host.Time + seconds;
-        Until(host, () => host.Time >= until && !host.Network().IsShowingFullScreenAd, seconds + 20);
+        Until(host, () => host.Time >= until && !host.Network().IsShowingFullScreenAd && !host.Manager().IsLoadingScreenUp, seconds + 20);
     }
 
     /// <summary>Steps until <paramref name="done"/>, tapping an ad's close button whenever it is there (game time may stand still under an ad).</summary>

@@ -268,7 +268,15 @@ public sealed class MiniGameVideoTests
         host.Tap($"{Ads.RewardHost.Confirmation}/ButtonWatch");
         host.RunSeconds(GameServices.Settings.RewardedVideoLength + 0.2f);
         Assert.Equal(5, GameData.LastUnlockedLevel);
+
+        // The game waits under the finished video: the child sees the level open, not the back of the card.
+        host.RunSeconds(3);
+        Assert.Equal(scene, host.Scene);
         host.Tap(Ads.AdsHost.CloseButton);
+        host.Step();
+        Assert.NotNull(host.Find(JumpGamePlay.ResultContent + "/LevelUnlockedLabel"));
         Assert.True(host.RunUntil(() => host.Scene == SceneNames.Map, 5), $"still in {host.Scene}");
+        var level5 = host.Find("Canvas/ScrollView/LevelsHolder/Level5")!.GetComponent<Animator>()!;
+        Assert.True(host.RunUntil(() => level5.IsInState("UnlockLevel"), 3), "level 5 never played its unlock");
     }
 }

@@ -23,7 +23,7 @@ public sealed class FoundByMonkeyTests
     [InlineData(1280, 720, true)]
     public void The_house_ad_can_be_closed_in_a_narrow_window(int width, int height, bool resizeWhileShowing)
     {
-        var host = AdsHost.AtHome();
+        var host = AdsHost.AtHome(AdsHost.Unpaced());
         if (!resizeWhileShowing)
         {
             host.Platform.ScreenWidth = width;

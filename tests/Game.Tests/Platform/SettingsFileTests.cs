@@ -52,6 +52,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{"adLoadDelay": "2"}""", "adLoadDelay")]
     [InlineData("""{"rewardedVideoLength": 1e999999}""", "rewardedVideoLength")]
     [InlineData("""{"adFailToLoad": "yes"}""", "adFailToLoad")]
+    [InlineData("""{"interstitialMinGap": -180}""", "interstitialMinGap")]
+    [InlineData("""{"interstitialFirstAfter": "120"}""", "interstitialFirstAfter")]
     public void A_value_that_does_not_fit_keeps_its_default_and_is_named(string json, string key)
     {
         File.WriteAllText(SettingsFile, json);
@@ -96,6 +98,8 @@ public sealed class SettingsFileTests : IDisposable
             AdLoadDelay = GameSettings.MaxSeconds,
             AdFailToShow = true,
             RewardedVideoLength = 3.5f,
+            InterstitialMinGap = 0,
+            InterstitialFirstAfter = 45.5f,
         };
         File.WriteAllBytes(SettingsFile, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(written.ToJson())]);
 

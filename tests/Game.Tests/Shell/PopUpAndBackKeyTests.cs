@@ -220,7 +220,7 @@ public sealed class PopUpAndBackKeyTests
     [InlineData("off")]
     public void The_drawers_exit_button_closes_the_game_after_its_interstitial_and_the_back_key_never_does(string ads)
     {
-        var host = GameHost.AtHome(settings: GameHost.Offline with { Ads = ads });
+        var host = GameHost.AtHome(settings: Ads.AdsHost.Unpaced(GameHost.Offline with { Ads = ads }));
         host.PressKey(Key.Escape);
         host.RunSeconds(4);
         if (host.World.Find("HouseAd/Card/ButtonClose") is null && AdsManager.instance!.Network!.IsShowingFullScreenAd)

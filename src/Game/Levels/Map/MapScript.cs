@@ -378,6 +378,12 @@ public sealed class MapScript : Behaviour
         bStartScene = false;
         if (GameData.LevelToAnimateUnlocking > 0 && View(GameData.LevelToAnimateUnlocking) is { } unlocking)
         {
+            // The map may have come in under a full-screen ad: the level opens once the child can see it.
+            while (AdsManager.instance?.Network?.IsShowingFullScreenAd == true)
+            {
+                yield return null;
+            }
+
             AnimateUnlock(unlocking);
             yield return new WaitForSeconds(2);
         }
