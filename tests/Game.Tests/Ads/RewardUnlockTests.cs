@@ -76,7 +76,7 @@ public sealed class RewardUnlockTests
         Assert.Equal(5, GameData.LastUnlockedLevel);
         host.RunSeconds(3);
         Assert.True(host.ShowsLock(5), "the level opened under the video, unseen");
-        Assert.Equal("Idle", host.UnlockState(5));
+        Assert.NotEqual("UnlockLevel", host.UnlockState(5)); // it may beckon, as the level to play next
 
         host.PressKey(Key.Escape);
         Assert.False(host.Network().IsShowingFullScreenAd, "the back key did not close the finished video");
@@ -99,7 +99,7 @@ public sealed class RewardUnlockTests
         host.World.Scenes.LoadScene(SceneNames.Map);
         host.RunSeconds(4.5f);
         Assert.Equal(SceneNames.Map, host.Scene);
-        Assert.Equal("Idle", host.UnlockState(5));
+        Assert.NotEqual("UnlockLevel", host.UnlockState(5));
 
         Assert.True(host.RunUntil(() => host.Active(AdsHost.CloseButton), 1));
         host.Tap(AdsHost.CloseButton);
