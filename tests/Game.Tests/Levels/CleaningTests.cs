@@ -76,6 +76,42 @@ public sealed class CleaningTests
         Assert.Equal(0, LeveGame_CleanBones.gamePhase);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(-2.7f, 0f, true)]
+    [InlineData(1.8f, 1.8f, true)]
+    [InlineData(-3.3f, 0f, false)]
+    [InlineData(-5f, 1.5f, false)]
+    public void A_bone_let_go_at_once_snaps_within_the_snap_distance_of_the_plate_as_a_carried_one_does_and_flies_back_beyond(float x, float y, bool snaps)
+    {
+        var host = CleaningPlay.AtClean();
+        var bone = CleaningPlay.DirtyBones(host)[0];
+        var slot = bone.Transform.Parent;
+
+        // Carried there in a quarter of a second and let go in the frame it arrives, the bone still far behind the finger.
+        CleaningPlay.DragBone(host, bone, CleaningPlay.Screen(host, new Vector3(x, y, 0)), 0);
+        host.RunSeconds(1.5f);
+
+        if (snaps)
+        {
+            Assert.False(bone.Enabled);
+            Assert.Same(host.Find(CleaningPlay.Plate)!.Transform, bone.Transform.Parent);
+            Assert.True(bone.Transform.LocalPosition.Length() < 0.01f);
+            Assert.Equal(bone.StartScale.X * 2.3f, bone.Transform.LocalScale.X, 3);
+            Assert.Equal(CleaningLayers.Tool1Interact, bone.SceneObject.Layer);
+            Assert.Equal(1, LeveGame_CleanBones.gamePhase);
+            Assert.Equal(1, CleaningTool.OneToolEnabledNo);
+        }
+        else
+        {
+            Assert.True(bone.Enabled);
+            Assert.Same(slot, bone.Transform.Parent);
+            Assert.True(Vector3.Distance(bone.StartPosition, bone.Transform.Position) < 0.001f);
+            Assert.Equal(0, LeveGame_CleanBones.gamePhase);
+            Assert.True(DragToLocation.bEnableDrag);
+        }
+    }
+
     [Fact]
     public void After_the_window_is_resized_a_bone_and_a_tool_fly_home_to_where_their_places_are_now()
     {
