@@ -212,6 +212,52 @@ public sealed class CleaningTests
     }
 
     [Fact]
+    public void Every_star_of_every_tool_shows_on_the_bone_and_the_cloth_spray_and_chisel_each_puff_as_they_work()
+    {
+        var host = CleaningPlay.AtClean();
+        var bone = CleaningPlay.PutOnPlate(host, CleaningPlay.DirtyBones(host)[0]);
+        var overlay = bone.Transform.Find("DirtOverlay")!;
+        var layers = LayerNames.Select(l => Layer(bone, l)).ToArray();
+        var crust = layers[2];
+
+        // What a child sees of the work: the three layers' colours, the drops and the bubbles.
+        string Look() => string.Join(";", layers.Select(l => l.dirtImg?.Color.ToString() ?? "untouched"))
+            + $";{overlay.Children.Count(c => c.SceneObject.Name == "Drop")};{host.Find(CleaningPlay.Plate)!.Transform.Children.Count(c => c.SceneObject.Name == "Bubble")}";
+
+        for (var no = 1; no <= 4; no++)
+        {
+            var tool = CleaningPlay.Tool(host, no);
+            var puffs = tool.AnimationChild!.Transform.ChildCount > 0 ? tool.AnimationChild.Transform.GetChild(0).SceneObject.GetComponent<ParticleSystem>() : null;
+            var looks = new List<string> { Look() };
+            var puffed = new List<bool> { false };
+            CleaningPlay.Rub(host, tool, eachFrame: () =>
+            {
+                puffed[^1] |= puffs?.ParticleCount > 0;
+                if (tool.ToolCollectedStars == looks.Count)
+                {
+                    looks.Add(Look());
+                    puffed.Add(false);
+                }
+            });
+
+            Assert.Equal(6, looks.Count);
+            Assert.All(Enumerable.Range(1, 5), k => Assert.NotEqual(looks[k - 1], looks[k]));
+            if (no > 1)
+            {
+                Assert.All(Enumerable.Range(0, 5), k => Assert.True(puffed[k], $"tool {no} showed nothing flying before star {k + 1}"));
+            }
+
+            Assert.True(host.RunUntil(() => !tool.bMovingBack, 2));
+        }
+
+        // The spray soaked the crust through, darker and cooler, and left its drops; the chisel took the crust off.
+        Assert.Equal(1f, crust.wet);
+        Assert.True(crust.dirtImg!.Color.R < 0.8f && crust.dirtImg.Color.B > crust.dirtImg.Color.R, crust.dirtImg.Color.ToString());
+        Assert.Equal(0f, crust.alpha);
+        Assert.True(overlay.Children.Count(c => c.SceneObject.Name == "Drop") >= 5);
+    }
+
+    [Fact]
     public void A_sponge_held_still_with_the_moving_behaviour_makes_neither_bubbles_nor_stars()
     {
         var host = CleaningPlay.AtClean();
