@@ -329,7 +329,8 @@ internal static class CleaningSceneBuilder
     /// <summary>A drop the glass spray leaves on the bone: it swells in (with calm motion, fades in) and sits there glistening.</summary>
     private static SceneObject Drop(World world, Transform? parent, GameAssets assets)
     {
-        var size = world.Random.Range(0.45f, 0.75f) * FishingGearArt.DropSize;
+        const float DropAlpha = 0.85f;
+        var size = world.Random.Range(0.5f, 0.85f) * FishingGearArt.DropSize;
         var o = world.CreateObject("Drop", parent, rect: true);
         o.Layer = Layers.UI;
         o.RectTransform!.SizeDelta = size;
@@ -338,11 +339,11 @@ internal static class CleaningSceneBuilder
         animator.AddState("Start", new AnimationClip("Start", 0).Curve("", AnimProperty.Alpha, AnimationCurve.Constant(0)));
         animator.AddState("Grow", new AnimationClip("Grow", 0.25f)
             .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.3f), (0.18f, 1.15f), (0.25f, 1)))
-            .Curve("", AnimProperty.Alpha, AnimationCurve.Linear(0, 0, 0.1f, 1)));
-        animator.AddState("FadeIn", new AnimationClip("FadeIn", 0.3f).Curve("", AnimProperty.Alpha, AnimationCurve.Linear(0, 0, 0.3f, 1)));
+            .Curve("", AnimProperty.Alpha, AnimationCurve.Linear(0, 0, 0.1f, DropAlpha)));
+        animator.AddState("FadeIn", new AnimationClip("FadeIn", 0.3f).Curve("", AnimProperty.Alpha, AnimationCurve.Linear(0, 0, 0.3f, DropAlpha)));
         animator.AddState("Sit", new AnimationClip("Sit", 0)
             .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1))
-            .Curve("", AnimProperty.Alpha, AnimationCurve.Constant(1)));
+            .Curve("", AnimProperty.Alpha, AnimationCurve.Constant(DropAlpha)));
         animator.DefaultState = "Start";
         MotionSettings.Follow(animator);
         animator.AddTransition("Start", "Grow").IfBool(MotionSettings.CalmParameter, false);

@@ -254,7 +254,14 @@ public sealed class CleaningTests
         Assert.Equal(1f, crust.wet);
         Assert.True(crust.dirtImg!.Color.R < 0.8f && crust.dirtImg.Color.B > crust.dirtImg.Color.R, crust.dirtImg.Color.ToString());
         Assert.Equal(0f, crust.alpha);
-        Assert.True(overlay.Children.Count(c => c.SceneObject.Name == "Drop") >= 5);
+        var drops = overlay.Children.Where(c => c.SceneObject.Name == "Drop").ToList();
+        Assert.True(drops.Count >= 5, $"{drops.Count} drops");
+        Assert.All(drops, d =>
+        {
+            // Beads on the bone, a few tenths of a world unit wide, whatever the bone's scale.
+            Assert.InRange(((RectTransform)d).Size.X * d.LossyScale.X, 0.15f, 0.5f);
+            Assert.Contains(crust.GetComponent<PolygonCollider2D>()!, Physics2D.OverlapPointAll(host.World, new Vector2(d.Position.X, d.Position.Y), 1 << CleaningLayers.Tool3Interact));
+        });
     }
 
     [Fact]

@@ -542,27 +542,34 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
         }
     }
 
-    /// <summary>A few drops on <paramref name="layer"/> around the spot the spray worked on, each on the bone itself.</summary>
+    /// <summary>A few drops scattered over <paramref name="layer"/>, each on the bone itself, beside the bottle as well as under it.</summary>
     private void Sprinkle(SceneObject layer)
     {
-        if (DropsPref is null || layer.GetComponent<Collider2D>() is not { } surface || layer.Transform.Parent is not { } overlay)
+        if (DropsPref is null || layer.GetComponent<Collider2D>() is not { } surface || layer.Transform.Parent is not RectTransform overlay)
         {
             return;
         }
 
-        var at = TestPoint?.Transform.Position ?? Transform.Position;
-        var scale = overlay.LossyScale.X;
-        var placed = 0;
-        for (var tries = 0; tries < 4 * DropsPerStar && placed < DropsPerStar; tries++)
+        // The bone's own scale on its canvas: drops are sized in canvas units as seen.
+        Transform canvas = overlay;
+        while (canvas.Parent is not null)
         {
-            var p = new Vector2(at.X + World.Random.Range(-0.7f, 0.7f), at.Y + World.Random.Range(-0.5f, 0.5f));
+            canvas = canvas.Parent;
+        }
+
+        var scale = overlay.LossyScale.X / canvas.LossyScale.X;
+        var corners = overlay.GetWorldCorners();
+        var (min, max) = (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
+        var placed = 0;
+        for (var tries = 0; tries < 8 * DropsPerStar && placed < DropsPerStar; tries++)
+        {
+            var p = new Vector2(World.Random.Range(min.X, max.X), World.Random.Range(min.Y, max.Y));
             if (!surface.OverlapPoint(p) || World.Templates.Instantiate(DropsPref, overlay) is not { } drop)
             {
                 continue;
             }
 
             drop.Transform.Position = new Vector3(p, drop.Transform.Position.Z);
-            // Sized in canvas units as seen, whatever the bone's own scale.
             if (scale > 0 && drop.RectTransform is { } rect)
             {
                 rect.SizeDelta /= scale;
