@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 
 namespace FossilFriends.Game.Tests.Levels;
 
+/// <summary>The cleaning stage played through at a young child's pace, dragging and tapping; the figures go to the test's output.</summary>
 public sealed class CleaningPaceTests(ITestOutputHelper output)
 {
     [Theory]
@@ -22,6 +23,7 @@ public sealed class CleaningPaceTests(ITestOutputHelper output)
             $"a tool's work {child.WorkSeconds.Average():0.0} s on average, {child.WorkSeconds.Max():0.0} s at most");
 
         Assert.Equal(1f, stage.NextButton!.Alpha);
+        Assert.Equal(0, child.FlownBack);
         Assert.True(seconds < 240, $"the stage took {seconds:0} s of game time");
     }
 }

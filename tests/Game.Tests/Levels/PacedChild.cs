@@ -8,7 +8,7 @@ namespace FossilFriends.Game.Tests.Levels;
 /// A child of four playing the cleaning stage with a finger, at a child's pace: a look around before
 /// each new thing (the glowing tool, a bone in the crate), the hand carried at a steady speed, the
 /// bone let go as soon as it is over the plate, and a tool rubbed with the finger on its middle, in
-/// strokes from near one end of the bone to near the other with a short stop at each turn, until it
+/// strokes from one end of the bone to the other with a short stop at each turn, until it
 /// flies home with its five stars. A bone that flies back is carried again. By taps instead, the
 /// child taps the bone and then the plate, the tool and then the bone, watches each scrub to its end
 /// and taps again after a short pause. Everything is measured in game time.
