@@ -20,6 +20,9 @@ public sealed class LevelThreeTests : IClassFixture<XvfbDisplayFixture>
 
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(800, 450)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
     public void A_child_cleans_the_six_bones_of_level_three_and_builds_the_dinosaur_in_the_real_window(int width, int height)
     {
         var dir = GameProcess.ArtefactFolder(width == 1280 ? "level3" : $"level3-{width}x{height}");
@@ -47,7 +50,7 @@ public sealed class LevelThreeTests : IClassFixture<XvfbDisplayFixture>
         host.RunSeconds(1.5f);
         Moment("2-stage-start");
 
-        var midClean = false;
+        var shown = new HashSet<int>();
         void OnPlate(int bone)
         {
             if (bone == 1)
@@ -57,12 +60,13 @@ public sealed class LevelThreeTests : IClassFixture<XvfbDisplayFixture>
             }
         }
 
+        // Each tool of the first bone half-way through its work: what it has done must show on the bone.
+        string[] midWork = ["4a-sponge-mid-clean", "4b-cloth-mid-clean", "4c-spray-mid-clean", "4d-chisel-mid-clean"];
         LevelThreeMoves.CleanEveryBone(host, onPlate: OnPlate, whileRubbing: (bone, tool) =>
         {
-            if (bone == 1 && tool.ToolNo == 2 && tool.ToolCollectedStars == 2 && !midClean)
+            if (bone == 1 && tool.ToolCollectedStars == 3 && shown.Add(tool.ToolNo))
             {
-                midClean = true;
-                Moment("4-cloth-mid-clean");
+                Moment(midWork[tool.ToolNo - 1]);
             }
         });
 

@@ -14,6 +14,7 @@ internal static class CleaningSceneBuilder
 {
     public const string DirtOverlayTemplate = "Cleaning/DirtOverlay";
     public const string BubbleTemplate = "Cleaning/SoapBubble";
+    public const string DropTemplate = "Cleaning/SprayDrop";
 
     /// <summary>The tools' mats: centres from the bottom middle, clear of the crate and of Next at 4:3.</summary>
     public static readonly Vector2[] HolderPositions = [new(-400, 125), new(-225, 125), new(-50, 125), new(125, 125)];
@@ -21,10 +22,14 @@ internal static class CleaningSceneBuilder
     public const float TrayHeight = 760;
     public const float SlotHeight = 114;
 
-    public const float ScrubLength = 0.6f;
-    public const float WipeLength = 0.6f;
-    public const float SprayLength = 0.5f;
-    public const float ChipLength = 0.5f;
+    /// <summary>
+    /// Each tool's cleaning motion, one star each: short, so that a few strokes of a small hand clean
+    /// a bone (about half a minute a bone, dragging or tapping, at a four-year-old's pace).
+    /// </summary>
+    public const float ScrubLength = 0.4f;
+    public const float WipeLength = 0.4f;
+    public const float SprayLength = 0.35f;
+    public const float ChipLength = 0.35f;
 
     private static readonly (string Name, string Sprite, ToolType Type)[] Tools =
     [
@@ -40,6 +45,7 @@ internal static class CleaningSceneBuilder
         PaintDirt(assets, n);
         world.Templates.Register(DirtOverlayTemplate, (w, parent) => DirtOverlay(w, parent));
         world.Templates.Register(BubbleTemplate, (w, parent) => Bubble(w, parent, assets));
+        world.Templates.Register(DropTemplate, (w, parent) => Drop(w, parent, assets));
 
         var camera = SceneKit.Camera(world, Color.FromHex("#C98E5A"));
         var stage = camera.SceneObject.AddComponent<LeveGame_CleanBones>();
@@ -147,7 +153,7 @@ internal static class CleaningSceneBuilder
         animated.SceneObject.AddComponent<ToolEffects>();
         var animator = animated.SceneObject.AddComponent<Animator>();
         Animate(animator, type);
-        if (type is ToolType.glass_spray or ToolType.chisel)
+        if (type is ToolType.glass_spray or ToolType.chisel or ToolType.cloth)
         {
             Particles(world, animated.Transform, assets, type);
         }
@@ -185,6 +191,7 @@ internal static class CleaningSceneBuilder
             t.toolBehavior = ToolBehavior.AnimateWhenHoveringOverObject;
             t.AnimationChild = animator;
             t.BubblesPref = type == ToolType.sponge ? BubbleTemplate : null;
+            t.DropsPref = type == ToolType.glass_spray ? DropTemplate : null;
         });
         holder.AddComponent<ToolRack>(r =>
         {
@@ -207,22 +214,23 @@ internal static class CleaningSceneBuilder
         var (trigger, clip) = type switch
         {
             ToolType.sponge => ("tUpDownClean", new AnimationClip("Scrub", ScrubLength)
-                .Curve("", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 0), (0.1f, -16), (0.2f, 0), (0.3f, -16), (0.4f, 0), (0.5f, -16), (0.6f, 0)))
-                .Curve("", AnimProperty.ScaleY, AnimationCurve.Smooth((0, 1), (0.1f, 0.86f), (0.2f, 1), (0.3f, 0.86f), (0.4f, 1), (0.5f, 0.86f), (0.6f, 1)))
+                .Curve("", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 0), (0.1f, -16), (0.2f, 0), (0.3f, -16), (0.4f, 0)))
+                .Curve("", AnimProperty.ScaleY, AnimationCurve.Smooth((0, 1), (0.1f, 0.86f), (0.2f, 1), (0.3f, 0.86f), (0.4f, 1)))
                 .Event(ScrubLength, Done)),
             ToolType.cloth => ("tCloth", new AnimationClip("Wipe", WipeLength)
-                .Curve("", AnimProperty.AnchoredPositionX, AnimationCurve.Smooth((0, 0), (0.15f, -26), (0.3f, 26), (0.45f, -26), (0.6f, 0)))
-                .Curve("", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.15f, 8), (0.3f, -8), (0.45f, 8), (0.6f, 0)))
+                .Curve("", AnimProperty.AnchoredPositionX, AnimationCurve.Smooth((0, 0), (0.12f, -26), (0.28f, 26), (0.4f, 0)))
+                .Curve("", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.12f, 8), (0.28f, -8), (0.4f, 0)))
+                .Event(0.12f, nameof(ToolEffects.Burst))
                 .Event(WipeLength, Done)),
             ToolType.glass_spray => ("tGlassSpary", new AnimationClip("Spray", SprayLength)
                 .Curve("", AnimProperty.RotationZ, AnimationCurve.Constant(rest))
-                .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.08f, 0.9f), (0.18f, 1.04f), (0.3f, 1), (SprayLength, 1)))
+                .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 1), (0.08f, 0.9f), (0.18f, 1.04f), (0.28f, 1), (SprayLength, 1)))
                 .Event(0.1f, nameof(ToolEffects.Burst))
                 .Event(SprayLength, Done)),
             _ => ("tUpDownClean", new AnimationClip("Chip", ChipLength)
-                .Curve("", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 0), (0.2f, 28), (0.28f, -12), (0.36f, -6), (ChipLength, 0)))
-                .Curve("", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.2f, -12), (0.28f, 4), (ChipLength, 0)))
-                .Event(0.28f, nameof(ToolEffects.Burst))
+                .Curve("", AnimProperty.AnchoredPositionY, AnimationCurve.Smooth((0, 0), (0.14f, 28), (0.2f, -12), (0.26f, -6), (ChipLength, 0)))
+                .Curve("", AnimProperty.RotationZ, AnimationCurve.Smooth((0, 0), (0.14f, -12), (0.2f, 4), (ChipLength, 0)))
+                .Event(0.2f, nameof(ToolEffects.Burst))
                 .Event(ChipLength, Done)),
         };
         animator.AddState(clip.Name, clip);
@@ -231,9 +239,34 @@ internal static class CleaningSceneBuilder
         animator.AddTransition(clip.Name, "Idle").WithExitTime(1f);
     }
 
-    /// <summary>The spray's mist at its nozzle, the chisel's chips at its blade: the animated child's first child.</summary>
+    /// <summary>
+    /// The spray's mist at its nozzle, the chisel's chips at its blade, the dust the cloth lifts at its
+    /// lower edge: the animated child's first child.
+    /// </summary>
     private static void Particles(World world, Transform parent, GameAssets assets, ToolType type)
     {
+        if (type == ToolType.cloth)
+        {
+            var dust = SceneKit.Rect(world, "DustLifted", parent, new Vector2(10, 10), new Vector2(0, -40));
+            dust.AddComponent<ParticleSystem>(p =>
+            {
+                p.Sprite = assets.Sprite(ArtNames.DustPuff);
+                p.Burst = 5;
+                p.StartSize = new FloatRange(40, 75);
+                p.StartSpeed = new FloatRange(90, 200);
+                p.Lifetime = new FloatRange(0.45f, 0.75f);
+                p.Direction = 90;
+                p.Spread = 140;
+                p.Radius = 30;
+                p.Gravity = new Vector2(0, 120);
+                p.StartColorMin = Color.FromHex("#CFC3AE");
+                p.StartColorMax = Color.FromHex("#EFE8DC");
+                p.FadeOut = true;
+            });
+            dust.AddComponent<CalmParticles>();
+            return;
+        }
+
         if (type == ToolType.glass_spray)
         {
             var size = CleaningToolArt.SpraySize;
@@ -291,6 +324,33 @@ internal static class CleaningSceneBuilder
         }
 
         return overlay;
+    }
+
+    /// <summary>A drop the glass spray leaves on the bone: it swells in (with calm motion, fades in) and sits there glistening.</summary>
+    private static SceneObject Drop(World world, Transform? parent, GameAssets assets)
+    {
+        const float DropAlpha = 0.85f;
+        var size = world.Random.Range(0.5f, 0.85f) * FishingGearArt.DropSize;
+        var o = world.CreateObject("Drop", parent, rect: true);
+        o.Layer = Layers.UI;
+        o.RectTransform!.SizeDelta = size;
+        SceneKit.Image(o, assets.Sprite(ArtNames.WaterDrop));
+        var animator = o.AddComponent<Animator>();
+        animator.AddState("Start", new AnimationClip("Start", 0).Curve("", AnimProperty.Alpha, AnimationCurve.Constant(0)));
+        animator.AddState("Grow", new AnimationClip("Grow", 0.25f)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Smooth((0, 0.3f), (0.18f, 1.15f), (0.25f, 1)))
+            .Curve("", AnimProperty.Alpha, AnimationCurve.Linear(0, 0, 0.1f, DropAlpha)));
+        animator.AddState("FadeIn", new AnimationClip("FadeIn", 0.3f).Curve("", AnimProperty.Alpha, AnimationCurve.Linear(0, 0, 0.3f, DropAlpha)));
+        animator.AddState("Sit", new AnimationClip("Sit", 0)
+            .Curve("", AnimProperty.ScaleUniform, AnimationCurve.Constant(1))
+            .Curve("", AnimProperty.Alpha, AnimationCurve.Constant(DropAlpha)));
+        animator.DefaultState = "Start";
+        MotionSettings.Follow(animator);
+        animator.AddTransition("Start", "Grow").IfBool(MotionSettings.CalmParameter, false);
+        animator.AddTransition("Start", "FadeIn").IfBool(MotionSettings.CalmParameter, true);
+        animator.AddTransition("Grow", "Sit").WithExitTime(1f);
+        animator.AddTransition("FadeIn", "Sit").WithExitTime(1f);
+        return o;
     }
 
     /// <summary>A soap bubble: it swells in, wobbles while it sits, and pops on "tHide".</summary>

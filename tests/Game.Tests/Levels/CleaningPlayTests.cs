@@ -63,8 +63,8 @@ internal static class CleaningPlay
     /// along the bone's outline, for at most <paramref name="maxSeconds"/> or until it is used up;
     /// then lets go.
     /// </summary>
-    /// <remarks><paramref name="atSettled"/>, if given, is called once <paramref name="after"/> seconds into the rub.</remarks>
-    public static void Rub(HeadlessHost host, CleaningTool tool, float maxSeconds = 20, bool moving = true, float after = -1, Action? atSettled = null)
+    /// <remarks><paramref name="atSettled"/>, if given, is called once <paramref name="after"/> seconds into the rub; <paramref name="eachFrame"/> after every frame of it.</remarks>
+    public static void Rub(HeadlessHost host, CleaningTool tool, float maxSeconds = 20, bool moving = true, float after = -1, Action? atSettled = null, Action? eachFrame = null)
     {
         var bone = host.Find(Plate)!.Transform.GetChild(0);
         var outline = bone.SceneObject.GetComponent<PolygonCollider2D>()!.Points;
@@ -83,6 +83,7 @@ internal static class CleaningPlay
             finger = Screen(host, new Vector3(spot + wobble + new Vector2(offset.X, offset.Y), 0));
             host.Input.Move(finger, true);
             host.Step();
+            eachFrame?.Invoke();
             if (f == (int)(after * 60))
             {
                 atSettled?.Invoke();

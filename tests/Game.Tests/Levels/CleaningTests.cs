@@ -76,6 +76,42 @@ public sealed class CleaningTests
         Assert.Equal(0, LeveGame_CleanBones.gamePhase);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(-2.7f, 0f, true)]
+    [InlineData(1.8f, 1.8f, true)]
+    [InlineData(-3.3f, 0f, false)]
+    [InlineData(-5f, 1.5f, false)]
+    public void A_bone_let_go_at_once_snaps_within_the_snap_distance_of_the_plate_as_a_carried_one_does_and_flies_back_beyond(float x, float y, bool snaps)
+    {
+        var host = CleaningPlay.AtClean();
+        var bone = CleaningPlay.DirtyBones(host)[0];
+        var slot = bone.Transform.Parent;
+
+        // Carried there in a quarter of a second and let go in the frame it arrives, the bone still far behind the finger.
+        CleaningPlay.DragBone(host, bone, CleaningPlay.Screen(host, new Vector3(x, y, 0)), 0);
+        host.RunSeconds(1.5f);
+
+        if (snaps)
+        {
+            Assert.False(bone.Enabled);
+            Assert.Same(host.Find(CleaningPlay.Plate)!.Transform, bone.Transform.Parent);
+            Assert.True(bone.Transform.LocalPosition.Length() < 0.01f);
+            Assert.Equal(bone.StartScale.X * 2.3f, bone.Transform.LocalScale.X, 3);
+            Assert.Equal(CleaningLayers.Tool1Interact, bone.SceneObject.Layer);
+            Assert.Equal(1, LeveGame_CleanBones.gamePhase);
+            Assert.Equal(1, CleaningTool.OneToolEnabledNo);
+        }
+        else
+        {
+            Assert.True(bone.Enabled);
+            Assert.Same(slot, bone.Transform.Parent);
+            Assert.True(Vector3.Distance(bone.StartPosition, bone.Transform.Position) < 0.001f);
+            Assert.Equal(0, LeveGame_CleanBones.gamePhase);
+            Assert.True(DragToLocation.bEnableDrag);
+        }
+    }
+
     [Fact]
     public void After_the_window_is_resized_a_bone_and_a_tool_fly_home_to_where_their_places_are_now()
     {
@@ -172,6 +208,59 @@ public sealed class CleaningTests
             Assert.Equal(0, t.ToolCollectedStars);
             Assert.False(t.bIskoriscen);
             Assert.False(t.Transform.Find("Finished")!.SceneObject.GetComponent<Image>()!.Enabled);
+        });
+    }
+
+    [Fact]
+    public void Every_star_of_every_tool_shows_on_the_bone_and_the_cloth_spray_and_chisel_each_puff_as_they_work()
+    {
+        var host = CleaningPlay.AtClean();
+        var bone = CleaningPlay.PutOnPlate(host, CleaningPlay.DirtyBones(host)[0]);
+        var overlay = bone.Transform.Find("DirtOverlay")!;
+        var layers = LayerNames.Select(l => Layer(bone, l)).ToArray();
+        var crust = layers[2];
+
+        // What a child sees of the work: the three layers' colours, the drops and the bubbles.
+        string Look() => string.Join(";", layers.Select(l => l.dirtImg?.Color.ToString() ?? "untouched"))
+            + $";{overlay.Children.Count(c => c.SceneObject.Name == "Drop")};{host.Find(CleaningPlay.Plate)!.Transform.Children.Count(c => c.SceneObject.Name == "Bubble")}";
+
+        for (var no = 1; no <= 4; no++)
+        {
+            var tool = CleaningPlay.Tool(host, no);
+            var puffs = tool.AnimationChild!.Transform.ChildCount > 0 ? tool.AnimationChild.Transform.GetChild(0).SceneObject.GetComponent<ParticleSystem>() : null;
+            var looks = new List<string> { Look() };
+            var puffed = new List<bool> { false };
+            CleaningPlay.Rub(host, tool, eachFrame: () =>
+            {
+                puffed[^1] |= puffs?.ParticleCount > 0;
+                if (tool.ToolCollectedStars == looks.Count)
+                {
+                    looks.Add(Look());
+                    puffed.Add(false);
+                }
+            });
+
+            Assert.Equal(6, looks.Count);
+            Assert.All(Enumerable.Range(1, 5), k => Assert.NotEqual(looks[k - 1], looks[k]));
+            if (no > 1)
+            {
+                Assert.All(Enumerable.Range(0, 5), k => Assert.True(puffed[k], $"tool {no} showed nothing flying before star {k + 1}"));
+            }
+
+            Assert.True(host.RunUntil(() => !tool.bMovingBack, 2));
+        }
+
+        // The spray soaked the crust through, darker and cooler, and left its drops; the chisel took the crust off.
+        Assert.Equal(1f, crust.wet);
+        Assert.True(crust.dirtImg!.Color.R < 0.8f && crust.dirtImg.Color.B > crust.dirtImg.Color.R, crust.dirtImg.Color.ToString());
+        Assert.Equal(0f, crust.alpha);
+        var drops = overlay.Children.Where(c => c.SceneObject.Name == "Drop").ToList();
+        Assert.True(drops.Count >= 5, $"{drops.Count} drops");
+        Assert.All(drops, d =>
+        {
+            // Beads on the bone, a few tenths of a world unit wide, whatever the bone's scale.
+            Assert.InRange(((RectTransform)d).Size.X * d.LossyScale.X, 0.15f, 0.5f);
+            Assert.Contains(crust.GetComponent<PolygonCollider2D>()!, Physics2D.OverlapPointAll(host.World, new Vector2(d.Position.X, d.Position.Y), 1 << CleaningLayers.Tool3Interact));
         });
     }
 

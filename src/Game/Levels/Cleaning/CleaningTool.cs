@@ -7,7 +7,8 @@ namespace FossilFriends.Game;
 /// <summary>
 /// One of the four cleaning tools. Only the enabled one can be picked up; held over the bone on the
 /// plate it plays its cleaning animation and sound, and each finished animation still over the same
-/// dirt (and, for the sponge, every third soap bubble) earns a star and fades a dirt layer. Five
+/// dirt (and, for the sponge, every third soap bubble) earns a star and fades a dirt layer; the
+/// glass spray, which fades none, soaks the crust instead and leaves drops where it sprayed. Five
 /// stars use the tool up: it flies home and the next tool is enabled; the fourth tells the stage.
 /// By taps (<see cref="TapToPlace"/>): a tap lifts the enabled tool on its mat; each tap on the plate
 /// then sends it there, where it scrubs to and fro over the tapped spot for <see cref="ScrubSeconds"/>,
@@ -35,6 +36,10 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
     public ToolBehavior toolBehavior;
     public Animator? AnimationChild;
     public string? BubblesPref;
+
+    /// <summary>The glass spray's drops, left on the bone with each star.</summary>
+    public string? DropsPref;
+    public int DropsPerStar = 3;
     public List<Animator> bubblesAnim = [];
     public int bubblesCount;
     public int startBubblesCount;
@@ -293,6 +298,10 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
             case ToolType.chisel:
                 SendCleaned(trPom);
                 break;
+            case ToolType.glass_spray:
+                trPom.SendMessage("Wetted", ToolNo, SendMessageOptions.DontRequireReceiver);
+                Sprinkle(trPom);
+                break;
         }
 
         EarnStar();
@@ -530,6 +539,43 @@ public sealed class CleaningTool : Behaviour, IBeginDragHandler, IDragHandler, I
         if (ToolCollectedStars == 5)
         {
             ToolCleaningFinished();
+        }
+    }
+
+    /// <summary>A few drops scattered over <paramref name="layer"/>, each on the bone itself, beside the bottle as well as under it.</summary>
+    private void Sprinkle(SceneObject layer)
+    {
+        if (DropsPref is null || layer.GetComponent<Collider2D>() is not { } surface || layer.Transform.Parent is not RectTransform overlay)
+        {
+            return;
+        }
+
+        // The bone's own scale on its canvas: drops are sized in canvas units as seen.
+        Transform canvas = overlay;
+        while (canvas.Parent is not null)
+        {
+            canvas = canvas.Parent;
+        }
+
+        var scale = overlay.LossyScale.X / canvas.LossyScale.X;
+        var corners = overlay.GetWorldCorners();
+        var (min, max) = (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
+        var placed = 0;
+        for (var tries = 0; tries < 8 * DropsPerStar && placed < DropsPerStar; tries++)
+        {
+            var p = new Vector2(World.Random.Range(min.X, max.X), World.Random.Range(min.Y, max.Y));
+            if (!surface.OverlapPoint(p) || World.Templates.Instantiate(DropsPref, overlay) is not { } drop)
+            {
+                continue;
+            }
+
+            drop.Transform.Position = new Vector3(p, drop.Transform.Position.Z);
+            if (scale > 0 && drop.RectTransform is { } rect)
+            {
+                rect.SizeDelta /= scale;
+            }
+
+            placed++;
         }
     }
 

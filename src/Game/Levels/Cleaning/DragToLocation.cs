@@ -6,8 +6,9 @@ namespace FossilFriends.Game;
 
 /// <summary>
 /// A dirty bone of the cleaning stage: dragged from its slot, it snaps onto the plate once it comes
-/// within <see cref="SnapDistance"/> of it (tested every 0.2 s, held or not), grows there and hands
-/// the turn to the stage; let go too far away, it flies back. One gate for all bones: closed from a
+/// within <see cref="SnapDistance"/> of it (tested every 0.2 s while held, and when let go, where it
+/// is and where the finger is), grows there and hands the turn to the stage; let go too far away, it
+/// flies back. One gate for all bones: closed from a
 /// fly-back's start to its end, and from a snap until the stage has moved the cleaned bone off.
 /// Two taps do the same: a tap lifts the bone in its slot, a tap on the plate flies it there, where it
 /// is tested as if let go there (<see cref="TapToPlace"/>).
@@ -67,7 +68,19 @@ public sealed class DragToLocation : Behaviour, IBeginDragHandler, IDragHandler,
 
         bDrag = false;
         CancelInvoke("TestDistance");
-        StartCoroutine("MoveBack");
+
+        // Let go over the plate, the bone lands there even if it has not caught up with the finger yet,
+        // or came near only between two of the tests made while it was carried.
+        TestDistance();
+        if (!bFinished && Camera.Main(World) is { } cam)
+        {
+            SnapIfNear(Limit(cam.ScreenToWorldPoint(eventData.Position, 10)));
+        }
+
+        if (!bFinished)
+        {
+            StartCoroutine("MoveBack");
+        }
     }
 
     public void OnPointerClick(PointerEventData eventData)
@@ -97,14 +110,16 @@ public sealed class DragToLocation : Behaviour, IBeginDragHandler, IDragHandler,
         return false;
     }
 
-    public void TestDistance()
+    public void TestDistance() => SnapIfNear(Transform.Position);
+
+    /// <summary>Snaps the bone onto the plate if <paramref name="p"/> lies within <see cref="SnapDistance"/> of it.</summary>
+    private void SnapIfNear(Vector3 p)
     {
         if (EndLocationParent is not null)
         {
             target = EndLocationParent.Transform.Position;
         }
 
-        var p = Transform.Position;
         if (Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(target.X, target.Y)) < SnapDistance)
         {
             StartCoroutine("SnapToParent");
