@@ -122,6 +122,7 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
 
         var dino = NextHouseAd();
         var picture = PictureOf(dino);
+        Log.Info($"house ad shown ({(rewarded ? "rewarded video" : "interstitial")}): {dino.Species}, {Time.RealTime:0.0} s into the run");
         screen.Present(dino, picture.Sprite, rewarded ? RewardedVideoLength : 0, CloseButtonDelay, onEarned, () =>
         {
             Pacing.AdGone(Time.RealTime - started);

@@ -22,11 +22,26 @@ public sealed class ChildPaceAdsTests(ITestOutputHelper output)
 
     private const float PuzzleMinutes = 1;
 
+    /// <summary>
+    /// The run is recorded as the real program replays it: CHILD_PACE_RECORD=DIR keeps the recording, its
+    /// settings and starting saves there, and CHILD_PACE_SIZE=WxH sets the window (1280x720 by default).
+    /// </summary>
     [Fact]
     public void Four_levels_at_a_childs_pace_show_at_most_one_interstitial_every_three_minutes()
     {
-        var prefs = GameHost.Prefs();
-        var host = AdsHost.AtHome(new GameSettings { AdInitDelay = 0, AdLoadDelay = 0 }, prefs);
+        var keep = Environment.GetEnvironmentVariable("CHILD_PACE_RECORD");
+        var size = (Environment.GetEnvironmentVariable("CHILD_PACE_SIZE") ?? "1280x720").Split('x').Select(int.Parse).ToArray();
+        var dir = keep ?? Directory.CreateTempSubdirectory("ff-pace-").FullName;
+        Directory.CreateDirectory(dir);
+        var start = Path.Combine(dir, "start-preferences.json");
+        File.WriteAllText(start, """{"version":1,"ints":{"PrivacyPolicy":1}}""");
+        var settings = GameHost.Offline with { AdInitDelay = 0, AdLoadDelay = 0 };
+        var host = GameHost.Run(new FossilFriendsGame(0.2f, settings), new HeadlessOptions
+        {
+            Preferences = new FilePreferenceBackend(start), Seed = 7, Width = size[0], Height = size[1],
+        });
+        host.Recorder = new InputRecording { Seed = 7, FrameTime = host.FrameTime, Width = size[0], Height = size[1] };
+        Assert.True(host.RunUntil(() => host.Scene == "HomeScene", 10));
         var shown = new List<(float At, string Where)>();
         void Wait(float seconds, string where)
         {
@@ -82,6 +97,18 @@ public sealed class ChildPaceAdsTests(ITestOutputHelper output)
             host.Tap("Canvas/NextHolder/NextButton");
             WaitFor(() => host.Scene == SceneNames.Map, 30, $"level {level} puzzle's Next");
             Wait(6, $"level {level} back on the map");
+        }
+
+        host.RunSeconds(1);
+        if (keep is not null)
+        {
+            host.Recorder.Save(Path.Combine(dir, "run.jsonl"));
+            File.WriteAllText(Path.Combine(dir, "settings.json"), settings.ToJson());
+            File.WriteAllLines(Path.Combine(dir, "ads.txt"), shown.Select(a => $"{a.At:0.00} {a.Where}"));
+        }
+        else
+        {
+            Directory.Delete(dir, recursive: true);
         }
 
         var requests = host.Requests(AdKind.Interstitial).Count();
