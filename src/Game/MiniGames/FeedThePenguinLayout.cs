@@ -1,11 +1,13 @@
+using System.Numerics;
 using FossilFriends.Engine;
 
 namespace FossilFriends.Game;
 
 /// <summary>
-/// Fits the feed game to the window before its first frame: the animal near the left edge with the
-/// treadmill running off to the right (the far pieces ride in from off screen on narrow windows),
-/// and the food buttons spread evenly along the bottom, smaller when the window is narrow.
+/// Fits the feed game to the window before its first frame, and again whenever the window changes
+/// size or shape: the animal near the left edge with the treadmill running off to the right (the far
+/// pieces ride in from off screen on narrow windows), and the food buttons spread evenly along the
+/// bottom, smaller when the window is narrow.
 /// </summary>
 public sealed class FeedThePenguinLayout : Behaviour
 {
@@ -15,8 +17,24 @@ public sealed class FeedThePenguinLayout : Behaviour
     /// <summary>Room each button would like (world units); narrower windows shrink them.</summary>
     public float buttonSlot = 2.7f;
 
-    protected override void Start()
+    private Vector3[]? buttonScales;
+    private int fittedWidth;
+    private int fittedHeight;
+
+    protected override void Start() => Fit();
+
+    // A window resized mid-run lays the game out as a fresh start at that size would.
+    protected override void Update()
     {
+        if (World.Screen.Width != fittedWidth || World.Screen.Height != fittedHeight)
+        {
+            Fit();
+        }
+    }
+
+    private void Fit()
+    {
+        (fittedWidth, fittedHeight) = (World.Screen.Width, World.Screen.Height);
         if (Camera.Main(World) is not { } camera)
         {
             return;
@@ -36,13 +54,14 @@ public sealed class FeedThePenguinLayout : Behaviour
         }
 
         var n = buttons.ChildCount;
+        buttonScales ??= [.. Enumerable.Range(0, n).Select(i => buttons.GetChild(i).LocalScale)];
         var slot = Math.Min(buttonSlot, ((2 * reach) - 0.6f) / n);
         var shrink = slot / buttonSlot;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < n && i < buttonScales.Length; i++)
         {
             var b = buttons.GetChild(i);
             b.LocalPosition = b.LocalPosition with { X = (i - ((n - 1) / 2f)) * slot };
-            b.LocalScale *= shrink;
+            b.LocalScale = buttonScales[i] * shrink;
         }
     }
 }
