@@ -27,9 +27,22 @@ public sealed class AnimationClip
 
     public bool Loop { get; set; }
 
+    // Asked every frame by the animator: a plain loop, where a query would make garbage each time.
+    private float LongestCurve()
+    {
+        var longest = 0f;
+        for (var i = 0; i < curves.Count; i++)
+        {
+            var d = curves[i].Curve.Duration;
+            longest = i == 0 ? d : Math.Max(longest, d);
+        }
+
+        return longest;
+    }
+
     public float Length
     {
-        get => length ?? Math.Max(curves.Count == 0 ? 0 : curves.Max(c => c.Curve.Duration), events.Count == 0 ? 0 : events[^1].Time);
+        get => length ?? Math.Max(LongestCurve(), events.Count == 0 ? 0 : events[^1].Time);
         set
         {
             if (!float.IsFinite(value) || value < 0)
@@ -41,10 +54,10 @@ public sealed class AnimationClip
         }
     }
 
-    public IReadOnlyList<PropertyCurve> Curves => curves;
+    public ListView<PropertyCurve> Curves => field ??= new(curves);
 
     /// <summary>The events in time order (those at the same time in the order they were added).</summary>
-    public IReadOnlyList<AnimationEvent> Events => events;
+    public ListView<AnimationEvent> Events => field ??= new(events);
 
     public AnimationClip Curve(string path, AnimProperty property, AnimationCurve curve)
     {

@@ -23,7 +23,7 @@ public sealed class AnimationCurve
     public CurveInterpolation Interpolation { get; set; }
 
     /// <summary>The keys in time order.</summary>
-    public IReadOnlyList<Keyframe> Keys => keys;
+    public ListView<Keyframe> Keys => field ??= new(keys);
 
     /// <summary>Time of the last key (0 without keys).</summary>
     public float Duration => keys.Count == 0 ? 0 : keys[^1].Time;

@@ -30,7 +30,13 @@ public sealed partial class Animator
 
     public bool HasParameter(string name) => parameters.ContainsKey(name);
 
-    public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, p => p.Bool = value);
+    public void SetBool(string name, bool value)
+    {
+        if (Lookup(name, AnimatorParameterType.Bool) is { } p)
+        {
+            p.Bool = value;
+        }
+    }
 
     public bool GetBool(string name) => Lookup(name, AnimatorParameterType.Bool)?.Bool ?? false;
 
@@ -41,11 +47,23 @@ public sealed partial class Animator
 
     public bool IsTriggerSet(string name) => Lookup(name, AnimatorParameterType.Trigger)?.Bool ?? false;
 
-    public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, p => p.Float = value);
+    public void SetFloat(string name, float value)
+    {
+        if (Lookup(name, AnimatorParameterType.Float) is { } p)
+        {
+            p.Float = value;
+        }
+    }
 
     public float GetFloat(string name) => Lookup(name, AnimatorParameterType.Float)?.Float ?? 0;
 
-    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, p => p.Int = value);
+    public void SetInteger(string name, int value)
+    {
+        if (Lookup(name, AnimatorParameterType.Int) is { } p)
+        {
+            p.Int = value;
+        }
+    }
 
     public int GetInteger(string name) => Lookup(name, AnimatorParameterType.Int)?.Int ?? 0;
 

@@ -12,7 +12,7 @@ public sealed partial class Animator
         var bestAt = double.MaxValue;
         for (var pass = 0; pass < 2; pass++)
         {
-            foreach (var t in pass == 0 ? anyStateTransitions : state.Transitions)
+            foreach (var t in pass == 0 ? AnyStateTransitions : state.Transitions)
             {
                 if (pass == 0 && t.Destination == state && !t.CanTransitionToSelf)
                 {

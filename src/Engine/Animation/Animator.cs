@@ -20,9 +20,9 @@ public sealed partial class Animator : Component, IAnimated
 
     public Animator() => pose = new PoseWriter(this);
 
-    public IReadOnlyList<AnimatorState> States => states;
+    public ListView<AnimatorState> States => field ??= new(states);
 
-    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyStateTransitions;
+    public ListView<AnimatorTransition> AnyStateTransitions => field ??= new(anyStateTransitions);
 
     /// <summary>The state it starts in; the first state added unless set.</summary>
     public string? DefaultState

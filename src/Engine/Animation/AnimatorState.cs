@@ -31,7 +31,7 @@ public sealed class AnimatorState
         }
     }
 
-    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+    public ListView<AnimatorTransition> Transitions => field ??= new(transitions);
 
     internal void Add(AnimatorTransition transition) => transitions.Add(transition);
 

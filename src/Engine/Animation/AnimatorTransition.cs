@@ -22,7 +22,7 @@ public sealed class AnimatorTransition
 
     public AnimatorState Destination { get; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+    public ListView<AnimatorCondition> Conditions => field ??= new(conditions);
 
     public bool HasExitTime { get; private set; }
 

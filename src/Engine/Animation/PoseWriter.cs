@@ -100,29 +100,64 @@ internal sealed class PoseWriter(Component owner)
             case AnimProperty.Alpha:
                 return SetAlpha(o, v);
             case AnimProperty.CanvasGroupAlpha:
-                return ForEach<CanvasGroup>(o, g => g.Alpha = v);
+                return SetGroupAlpha(o, v);
             case AnimProperty.FillAmount:
-                return ForEach<Image>(o, i => i.FillAmount = v);
+                return SetFill(o, v);
             default:
                 return false;
         }
     }
 
+    // The setters below walk the components by hand: a lambda holding the value would be new garbage
+    // for every property written in every frame of every playing clip.
     private static bool SetAlpha(SceneObject o, float v)
     {
-        var graphics = ForEach<Graphic>(o, g => g.Color = g.Color with { A = v });
-        var sprites = ForEach<SpriteRenderer>(o, s => s.Color = s.Color with { A = v });
+        var graphics = false;
+        foreach (var c in o.Components)
+        {
+            if (c is Graphic g && !c.IsDestroyed)
+            {
+                g.Color = g.Color with { A = v };
+                graphics = true;
+            }
+        }
+
+        var sprites = false;
+        foreach (var c in o.Components)
+        {
+            if (c is SpriteRenderer s && !c.IsDestroyed)
+            {
+                s.Color = s.Color with { A = v };
+                sprites = true;
+            }
+        }
+
         return graphics || sprites;
     }
 
-    private static bool ForEach<T>(SceneObject o, Action<T> set) where T : class
+    private static bool SetGroupAlpha(SceneObject o, float v)
     {
         var any = false;
         foreach (var c in o.Components)
         {
-            if (c is T t && !c.IsDestroyed)
+            if (c is CanvasGroup g && !c.IsDestroyed)
             {
-                set(t);
+                g.Alpha = v;
+                any = true;
+            }
+        }
+
+        return any;
+    }
+
+    private static bool SetFill(SceneObject o, float v)
+    {
+        var any = false;
+        foreach (var c in o.Components)
+        {
+            if (c is Image i && !c.IsDestroyed)
+            {
+                i.FillAmount = v;
                 any = true;
             }
         }

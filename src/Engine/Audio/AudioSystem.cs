@@ -4,6 +4,9 @@ namespace FossilFriends.Engine;
 public sealed class AudioSystem(World world, IAudioDevice device)
 {
     private readonly List<AudioSource> sources = [];
+
+    // The sources as the frame began (a source may start or stop others while it ticks), kept between frames.
+    private readonly List<AudioSource> ticking = [];
     private float masterVolume = 1f;
     private int nextVoice = 1;
 
@@ -45,10 +48,14 @@ public sealed class AudioSystem(World world, IAudioDevice device)
 
     internal void Tick(float realDelta)
     {
-        foreach (var s in sources.ToArray())
+        ticking.Clear();
+        ticking.AddRange(sources);
+        for (var i = 0; i < ticking.Count; i++)
         {
-            s.Tick(realDelta);
+            ticking[i].Tick(realDelta);
         }
+
+        ticking.Clear();
 
         Device.Update();
     }

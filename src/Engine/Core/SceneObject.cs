@@ -24,7 +24,7 @@ public sealed class SceneObject
     public int Layer { get; set; }
     public Transform Transform { get; }
     public RectTransform? RectTransform => Transform as RectTransform;
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => field ??= new(components);
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
     public bool IsDestroyed { get; internal set; }

@@ -14,7 +14,7 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
 
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => field ??= new(children);
     public int ChildCount => children.Count;
 
     public virtual Vector3 LocalPosition

@@ -6,6 +6,10 @@ public sealed partial class World
     {
         c.Order = componentOrder++;
         components.Add(c);
+        if (c is Camera camera)
+        {
+            cameras.Add(camera);
+        }
         if (batchDepth > 0)
         {
             batch.Add(c);
@@ -220,10 +224,29 @@ public sealed partial class World
             }
         }
 
-        if (components.Count > 64 && components.Count(c => c.IsDestroyed) > components.Count / 4)
+        if (components.Count > 64 && DestroyedComponents() > components.Count / 4)
         {
-            components.RemoveAll(c => c.IsDestroyed);
+            components.RemoveAll(static c => c.IsDestroyed);
         }
+
+        if (cameras.Exists(static c => c.IsDestroyed))
+        {
+            cameras.RemoveAll(static c => c.IsDestroyed);
+        }
+    }
+
+    private int DestroyedComponents()
+    {
+        var n = 0;
+        foreach (var c in components)
+        {
+            if (c.IsDestroyed)
+            {
+                n++;
+            }
+        }
+
+        return n;
     }
 
     /// <summary>Destroys at once (scene loads): OnDisable, then OnDestroy, children first.</summary>

@@ -12,6 +12,9 @@ public sealed partial class World
 {
     private readonly List<SceneObject> roots = [];
     private readonly List<Component> components = [];
+
+    // Every camera made, in the order made (the order of the components): Camera.Main looks here.
+    private readonly List<Camera> cameras = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<Component> batch = [];
     private readonly List<SceneObject> pendingDestroy = [];
@@ -56,9 +59,11 @@ public sealed partial class World
     public EventSystem Events { get; }
     public GameRandom Random { get; }
     public DrawListBuilder DrawList { get; }
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public ListView<SceneObject> Roots => field ??= new(roots);
     internal Scheduler Scheduler { get; }
     internal IReadOnlyList<Component> AllComponents => components;
+
+    internal List<Camera> Cameras => cameras;
 
     /// <summary>Creates an object (with a rectangle transform for user interface when <paramref name="rect"/>).</summary>
     public SceneObject CreateObject(string name, Transform? parent = null, bool rect = false)
@@ -209,16 +214,21 @@ public sealed partial class World
 
     private void AdvanceAnimators()
     {
-        var dt = Time.FrameDelta;
-        var real = Math.Min(Time.UnscaledDeltaTime, GameTime.MaximumDeltaTime);
-        ForEachLive(c =>
+        animatorDelta = Time.FrameDelta;
+        animatorRealDelta = Math.Min(Time.UnscaledDeltaTime, GameTime.MaximumDeltaTime);
+        ForEachLive(advanceAnimated ??= c =>
         {
             if (c is IAnimated a)
             {
-                a.Advance(c is Animator { UnscaledTime: true } ? real : dt);
+                a.Advance(c is Animator { UnscaledTime: true } ? animatorRealDelta : animatorDelta);
             }
         }, started: false);
     }
+
+    // This frame's steps for the animators, read by the one delegate made for them.
+    private float animatorDelta;
+    private float animatorRealDelta;
+    private Action<Component>? advanceAnimated;
 
     private sealed class BatchScope(World world) : IDisposable
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace FossilFriends.Engine;
 
@@ -30,21 +29,46 @@ public sealed class NullRenderer : IRenderer
     public static ulong Digest(IReadOnlyList<DrawCommand> commands)
     {
         ArgumentNullException.ThrowIfNull(commands);
-        var sb = new StringBuilder();
-        foreach (var c in commands)
+
+        // FNV-1a over the text "kind sprite text x,y,w,h,rotation,alpha,fill;" of each command, fed
+        // straight in rather than built up first: stable across processes, unlike string.GetHashCode,
+        // and no garbage for a frame.
+        var h = 14695981039346656037UL;
+        Span<char> number = stackalloc char[64];
+        for (var i = 0; i < commands.Count; i++)
         {
-            sb.Append((int)c.Kind).Append(c.Sprite?.Name).Append(c.Text)
-              .Append(string.Create(CultureInfo.InvariantCulture, $"{c.Position.X:F1},{c.Position.Y:F1},{c.Size.X:F1},{c.Size.Y:F1},{c.Rotation:F1},{c.Tint.A:F2},{c.RadialFill:F2};"));
+            var c = commands[i];
+            ((int)c.Kind).TryFormat(number, out var n, default, CultureInfo.CurrentCulture);
+            h = Mix(h, number[..n]);
+            h = Mix(h, c.Sprite?.Name);
+            h = Mix(h, c.Text);
+            h = Mix(h, c.Position.X, "F1", ',');
+            h = Mix(h, c.Position.Y, "F1", ',');
+            h = Mix(h, c.Size.X, "F1", ',');
+            h = Mix(h, c.Size.Y, "F1", ',');
+            h = Mix(h, c.Rotation, "F1", ',');
+            h = Mix(h, c.Tint.A, "F2", ',');
+            h = Mix(h, c.RadialFill, "F2", ';');
         }
 
-        // FNV-1a: stable across processes, unlike string.GetHashCode.
-        var h = 14695981039346656037UL;
-        foreach (var ch in sb.ToString())
+        return h;
+    }
+
+    private static ulong Mix(ulong h, ReadOnlySpan<char> text)
+    {
+        foreach (var ch in text)
         {
             h = (h ^ ch) * 1099511628211UL;
         }
 
         return h;
+    }
+
+    private static ulong Mix(ulong h, float value, string format, char after)
+    {
+        Span<char> number = stackalloc char[64];
+        value.TryFormat(number, out var n, format, CultureInfo.InvariantCulture);
+        return (Mix(h, number[..n]) ^ after) * 1099511628211UL;
     }
 
     public IEnumerable<DrawCommand> SpritesNamed(string name) =>

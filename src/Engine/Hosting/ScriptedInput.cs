@@ -11,7 +11,28 @@ public sealed class ScriptedInput : IInputSource
 
     public int Pending => queue.Count;
 
-    public InputFrame Poll() => queue.Count > 0 ? queue.Dequeue() : new InputFrame { PointerPosition = position, PointerHeld = held };
+    // The frame handed out while nothing is queued, refilled each time: an idle frame is no garbage.
+    private readonly InputFrame idle = new();
+
+    /// <summary>The next queued frame, else the current state (a frame only good until the next poll).</summary>
+    public InputFrame Poll()
+    {
+        if (queue.Count > 0)
+        {
+            return queue.Dequeue();
+        }
+
+        idle.PointerPosition = position;
+        idle.PointerHeld = held;
+        idle.PointerPressed = false;
+        idle.PointerReleased = false;
+        idle.KeysDown.Clear();
+        idle.KeysHeld.Clear();
+        idle.FocusChanged = null;
+        idle.CloseRequested = false;
+        idle.WindowSize = null;
+        return idle;
+    }
 
     public void Enqueue(InputFrame frame)
     {

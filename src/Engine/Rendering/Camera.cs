@@ -16,9 +16,9 @@ public sealed class Camera : Component
     {
         ArgumentNullException.ThrowIfNull(world);
         Camera? first = null;
-        foreach (var c in world.FindObjectsOfType<Camera>())
+        foreach (var c in world.Cameras)
         {
-            if (!c.Enabled)
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy || !c.Enabled)
             {
                 continue;
             }

@@ -12,6 +12,7 @@ public sealed class DrawListBuilder(World world)
     private readonly List<DrawCommand> commands = [];
     private readonly List<SpriteRenderer> sprites = [];
     private readonly List<Canvas> canvases = [];
+    private Action<UiNode, Graphic?>? emit;
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
@@ -20,8 +21,16 @@ public sealed class DrawListBuilder(World world)
         commands.Clear();
         var w2s = WorldToScreen();
         sprites.Clear();
-        sprites.AddRange(world.FindObjectsOfType<SpriteRenderer>().Where(s => s.Enabled && s.Sprite is not null));
-        sprites.Sort((a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order));
+        var all = world.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is SpriteRenderer { IsDestroyed: false, Enabled: true, Sprite: not null } s && s.SceneObject.ActiveInHierarchy)
+            {
+                sprites.Add(s);
+            }
+        }
+
+        sprites.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order));
         foreach (var s in sprites)
         {
             var flip = Matrix3x2.CreateScale(s.FlipX ? -1 : 1, s.FlipY ? -1 : 1);
@@ -29,7 +38,7 @@ public sealed class DrawListBuilder(World world)
             commands.Add(UiNode.Quad(m, s.LocalBounds, s.Sprite, s.Sprite!.Source, s.Color, 1));
         }
 
-        Walk(w2s, (node, graphic) => graphic?.Emit(commands, node), clips: true);
+        Walk(w2s, emit ??= (node, graphic) => graphic?.Emit(commands, node), clips: true);
         return commands;
     }
 
@@ -82,7 +91,7 @@ public sealed class DrawListBuilder(World world)
             }
         }
 
-        canvases.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        canvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var c in canvases)
         {
             c.Fit();
