@@ -127,6 +127,14 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>The same components written into <paramref name="results"/> (cleared first): a list kept for reuse makes no garbage.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        Collect(this, results, includeInactive);
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
@@ -161,7 +169,14 @@ public sealed class SceneObject
             return;
         }
 
-        list.AddRange(o.GetComponents<T>());
+        foreach (var c in o.components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                list.Add(t);
+            }
+        }
+
         foreach (var child in o.Transform.Children)
         {
             Collect(child.SceneObject, list, includeInactive);

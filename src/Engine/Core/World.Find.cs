@@ -83,8 +83,19 @@ public sealed partial class World
         return null;
     }
 
-    public List<T> FindObjectsOfType<T>() where T : class =>
-        [.. components.Where(c => c is T && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy).Cast<T>()];
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+            {
+                found.Add(t);
+            }
+        }
+
+        return found;
+    }
 
     /// <summary>Every live object, depth first from the roots in order.</summary>
     public IEnumerable<SceneObject> AllObjects()

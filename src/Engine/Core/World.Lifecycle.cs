@@ -150,11 +150,13 @@ public sealed partial class World
     {
         while (pendingStart.Count > 0)
         {
-            var ready = pendingStart.FindAll(c => c.IsDestroyed || c.IsActiveAndEnabled);
-            if (ready.Count == 0)
+            // Components queued but switched off wait here for frames on end: look before making the list.
+            if (!pendingStart.Exists(static c => c.IsDestroyed || c.IsActiveAndEnabled))
             {
                 return;
             }
+
+            var ready = pendingStart.FindAll(static c => c.IsDestroyed || c.IsActiveAndEnabled);
 
             foreach (var c in ready)
             {

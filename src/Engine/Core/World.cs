@@ -187,8 +187,12 @@ public sealed partial class World
 
         pendingFocus = null;
         Application.IsFocused = focus;
-        ForEachLive(c => c.OnApplicationFocus(focus), started: false);
+        TellFocus(focus);
     }
+
+    // Apart from the check above: a lambda holding the focus would be made on every call, even the
+    // many that return early.
+    private void TellFocus(bool focus) => ForEachLive(c => c.OnApplicationFocus(focus), started: false);
 
     private void RunFixedSteps()
     {

@@ -28,6 +28,18 @@ public sealed class ErrorWatch
         }
     }
 
+    /// <summary>Whether an unexpected error waits to be thrown.</summary>
+    public bool Pending
+    {
+        get
+        {
+            lock (gate)
+            {
+                return unexpected.Count > 0;
+            }
+        }
+    }
+
     /// <summary>Throws, with every unexpected error's text, if any was logged since the last check.</summary>
     public void ThrowIfAny(string where)
     {

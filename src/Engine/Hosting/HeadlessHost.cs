@@ -72,7 +72,14 @@ public sealed class HeadlessHost
     public void ExpectError(string text) => errors?.Expect(text);
 
     /// <summary>Fails with every error logged since the last check that the test did not expect.</summary>
-    public void CheckErrors() => errors?.ThrowIfAny($"Frame {World.Time.FrameCount} in scene '{Scene}'");
+    public void CheckErrors()
+    {
+        // The place is only spelled out when there is something to report: every frame checks.
+        if (errors is { Pending: true })
+        {
+            errors.ThrowIfAny($"Frame {World.Time.FrameCount} in scene '{Scene}'");
+        }
+    }
 
     public void RunFrames(int frames)
     {

@@ -63,15 +63,20 @@ public sealed class RectTransform : Transform
     /// <summary>The four corners in world space: bottom left, top left, top right, bottom right.</summary>
     public Vector2[] GetWorldCorners()
     {
+        var corners = new Vector2[4];
+        GetWorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>The same four corners written into <paramref name="corners"/> (room for four), for callers that ask every frame.</summary>
+    public void GetWorldCorners(Span<Vector2> corners)
+    {
         var r = Rect;
         var m = WorldMatrix;
-        return
-        [
-            Vector2.Transform(new Vector2(r.X, r.Y), m),
-            Vector2.Transform(new Vector2(r.X, r.YMax), m),
-            Vector2.Transform(new Vector2(r.XMax, r.YMax), m),
-            Vector2.Transform(new Vector2(r.XMax, r.Y), m),
-        ];
+        corners[0] = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        corners[1] = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        corners[2] = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        corners[3] = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
     }
 
     private RectTransform? ParentRect => Parent as RectTransform;

@@ -14,6 +14,9 @@ public sealed class JumpThePenguinPenguinScript : Behaviour
 
     private readonly List<JumpingAnimalPlatform> touching = [];
     private readonly List<JumpingAnimalPlatform> now = [];
+
+    // Those that stopped or started touching in this step, kept between steps so a step makes no garbage.
+    private readonly List<JumpingAnimalPlatform> changed = [];
     private CircleCollider2D? body;
 
     protected override void Start()
@@ -32,8 +35,11 @@ public sealed class JumpThePenguinPenguinScript : Behaviour
 
         var centre = new Vector2(Transform.Position.X, Transform.Position.Y) + body.Offset;
         now.Clear();
-        foreach (var platform in jumpThePenguinScript?.Platforms ?? [])
+        var platforms = jumpThePenguinScript?.Platforms;
+        for (var i = 0; i < (platforms?.Count ?? 0); i++)
         {
+            var platform = platforms![i];
+
             // Platforms stand 4 units apart: only those around the body can touch it.
             if (Math.Abs(platform.Transform.Position.X - centre.X) > 3 || !platform.SceneObject.ActiveInHierarchy)
             {
@@ -46,8 +52,18 @@ public sealed class JumpThePenguinPenguinScript : Behaviour
             }
         }
 
-        foreach (var gone in touching.Where(p => !now.Contains(p)).ToList())
+        changed.Clear();
+        foreach (var p in touching)
         {
+            if (!now.Contains(p))
+            {
+                changed.Add(p);
+            }
+        }
+
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var gone = changed[i];
             touching.Remove(gone);
             if (!gone.IsDestroyed)
             {
@@ -55,8 +71,18 @@ public sealed class JumpThePenguinPenguinScript : Behaviour
             }
         }
 
-        foreach (var arrived in now.Where(p => !touching.Contains(p)).ToList())
+        changed.Clear();
+        foreach (var p in now)
         {
+            if (!touching.Contains(p))
+            {
+                changed.Add(p);
+            }
+        }
+
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var arrived = changed[i];
             touching.Add(arrived);
             if (jumpThePenguinScript is { isOnTheRoad: false } && arrived.Tag == "RoadElement")
             {
@@ -65,6 +91,8 @@ public sealed class JumpThePenguinPenguinScript : Behaviour
 
             arrived.OnTriggerEnter2D(body);
         }
+
+        changed.Clear();
     }
 
     /// <summary>A body that disappears (into the water) stops touching everything.</summary>

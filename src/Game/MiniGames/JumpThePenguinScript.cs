@@ -359,8 +359,10 @@ public sealed class JumpThePenguinScript : Behaviour, IPausableMiniGame
         }
 
         var edge = camera.Transform.Position.X + (camera.OrthographicSize * camera.Aspect) + 3;
-        foreach (var p in Platforms)
+        var road = Platforms;
+        for (var i = 0; i < road.Count; i++)
         {
+            var p = road[i];
             var near = p.Transform.Position.X <= edge;
             if (p.Drawn != near)
             {

@@ -67,9 +67,17 @@ internal static class SafeArea
         }
 
         Matrix3x2.Invert(root.WorldMatrix, out var toCanvas);
-        var corners = rt.GetWorldCorners().Select(c => Vector2.Transform(c, toCanvas)).ToList();
-        var min = new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y));
-        var max = new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y));
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rt.GetWorldCorners(corners);
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var corner in corners)
+        {
+            var c = Vector2.Transform(corner, toCanvas);
+            min = Vector2.Min(min, c);
+            max = Vector2.Max(max, c);
+        }
+
         return RectF.FromMinMax(min, max);
     }
 }

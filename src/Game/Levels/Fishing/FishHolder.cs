@@ -18,6 +18,9 @@ public sealed class FishHolder : Behaviour
     // The first trip is planned 0.1 s after the start; until then the group keeps still.
     private bool bStarted;
 
+    // The fish turned at each new target, kept for the next one.
+    private readonly List<FishController> fishes = [];
+
     public void SetPostitionOffset()
     {
         if (game?.LimitTopLeft is not { } topLeft || game.LimitBottomRight is not { } bottomRight)
@@ -34,10 +37,13 @@ public sealed class FishHolder : Behaviour
         speed = v / Math.Max(distance, 1e-3f);
         timeMove = 0;
         var facing = TargetPosition.X > TargetPositionOld.X ? new Vector3(-1, 1, 1) : Vector3.One;
-        foreach (var fish in SceneObject.GetComponentsInChildren<FishController>())
+        SceneObject.GetComponentsInChildren(fishes);
+        foreach (var fish in fishes)
         {
             fish.Transform.LocalScale = facing;
         }
+
+        fishes.Clear();
     }
 
     protected override void Start() => StartCoroutine(Begin());
