@@ -197,7 +197,19 @@ public sealed partial class Animator : Component, IAnimated
         head.Start(state.Clip, time);
     }
 
-    private AnimatorState? FindState(string name) => states.Find(s => s.Name == name);
+    private AnimatorState? FindState(string name)
+    {
+        // A loop, not a lambda holding the name: states are looked up on every play and cross-fade.
+        foreach (var s in states)
+        {
+            if (s.Name == name)
+            {
+                return s;
+            }
+        }
+
+        return null;
+    }
 
     private AnimatorState RequireState(string name)
     {

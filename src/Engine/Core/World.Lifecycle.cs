@@ -150,13 +150,20 @@ public sealed partial class World
     {
         while (pendingStart.Count > 0)
         {
-            // Components queued but switched off wait here for frames on end: look before making the list.
+            // Components queued but switched off can wait here for frames on end.
             if (!pendingStart.Exists(static c => c.IsDestroyed || c.IsActiveAndEnabled))
             {
                 return;
             }
 
-            var ready = pendingStart.FindAll(static c => c.IsDestroyed || c.IsActiveAndEnabled);
+            ready.Clear();
+            foreach (var c in pendingStart)
+            {
+                if (c.IsDestroyed || c.IsActiveAndEnabled)
+                {
+                    ready.Add(c);
+                }
+            }
 
             foreach (var c in ready)
             {
@@ -164,14 +171,17 @@ public sealed partial class World
             }
 
             pendingStart.RemoveAll(static c => !c.StartQueued);
-            foreach (var c in ready)
+            for (var i = 0; i < ready.Count; i++)
             {
+                var c = ready[i];
                 if (!c.IsDestroyed && !c.Started && c.IsActiveAndEnabled)
                 {
                     c.Started = true;
                     Safe(c, static x => x.Start());
                 }
             }
+
+            ready.Clear();
         }
     }
 

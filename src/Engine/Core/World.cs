@@ -16,6 +16,9 @@ public sealed partial class World
     // Every camera made, in the order made (the order of the components): Camera.Main looks here.
     private readonly List<Camera> cameras = [];
     private readonly List<Component> pendingStart = [];
+
+    // The queued components whose Start is due, gathered afresh on each pass of RunStarts.
+    private readonly List<Component> ready = [];
     private readonly List<Component> batch = [];
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<Component> pendingComponentDestroy = [];

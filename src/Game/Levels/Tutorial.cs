@@ -12,6 +12,9 @@ namespace FossilFriends.Game;
 public sealed class Tutorial : Behaviour
 {
     public static bool bTutorial;
+
+    // How long the hand holds still at each end of a demonstration; a wait is only read, so one serves every hint.
+    private static readonly WaitForSeconds HoldStill = new(1.5f);
     public static float timeTutorial = 4;
     public static float ShowHelpPeriod = 6;
     public static Tutorial? instance;
@@ -94,7 +97,7 @@ public sealed class Tutorial : Behaviour
                 var d = mgPuzzle.dbpList[World.Random.Range(0, mgPuzzle.dbpList.Count)];
                 Transform.Position = d.StartPosition;
                 ShowGhost(d.SceneObject, 1f, Color.White);
-                yield return new WaitForSeconds(1.5f);
+                yield return HoldStill;
                 for (var m = 0f; m < 1f; m += Time.DeltaTime)
                 {
                     var p = Vector2.Lerp(new Vector2(d.StartPosition.X, d.StartPosition.Y), d.EndPosition, m);
@@ -102,7 +105,7 @@ public sealed class Tutorial : Behaviour
                     yield return null;
                 }
 
-                yield return new WaitForSeconds(1.5f);
+                yield return HoldStill;
                 if (Ghost is { } g)
                 {
                     g.Enabled = false;
@@ -160,14 +163,14 @@ public sealed class Tutorial : Behaviour
         var from = source.Transform.Position;
         Transform.Position = from;
         ShowGhost(source, scale * source.Transform.LocalScale.X, color);
-        yield return new WaitForSeconds(1.5f);
+        yield return HoldStill;
         for (var m = 0f; m < 1f; m += Time.DeltaTime)
         {
             Transform.Position = Vector3.Lerp(from, Vector3.Zero, m) with { Z = from.Z };
             yield return null;
         }
 
-        yield return new WaitForSeconds(1.5f);
+        yield return HoldStill;
         if (Ghost is { } g)
         {
             g.Enabled = false;

@@ -178,6 +178,9 @@ public sealed class LevelGame_Digger : Behaviour
         timeTutorial = 0;
     }
 
+    // The spots with a bone still unstruck, gathered afresh for each hint.
+    private readonly List<Transform> untouchedSpots = [];
+
     public void TestTutorial()
     {
         timeTutorial += 1;
@@ -193,7 +196,8 @@ public sealed class LevelGame_Digger : Behaviour
         }
 
         Transform? chosen = null;
-        var untouched = new List<Transform>();
+        var untouched = untouchedSpots;
+        untouched.Clear();
         for (var i = 0; i < 6 && i < BonePositions.Count; i++)
         {
             var spot = BonePositions[i];
