@@ -4,25 +4,32 @@ using Raylib_cs;
 namespace FossilFriends.Engine.RaylibBackend;
 
 /// <summary>
-/// One font rasterised once at a large size and scaled down when drawn. Its atlas is converted to
-/// premultiplied alpha so text shares the sprites' blend mode (and their batch).
+/// The game's typeface rasterised once, at a size that suits the window's density, and scaled down
+/// when drawn (mipmapped, so small text stays smooth). Its atlas is converted to premultiplied alpha
+/// so text shares the sprites' blend mode (and their batch).
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
-    private const int BaseSize = 96;
+    // At 1080 lines the largest labels are about 96 px: one atlas pixel per screen pixel. Taller
+    // windows get a larger atlas, up to the size where four times the pixels stop paying for themselves.
+    private const int ReferenceSize = 96;
+    private const int SmallestSize = 64;
+    private const int LargestSize = 128;
 
     // raylib's own padding around each glyph in the atlas (FONT_TTF_DEFAULT_CHARS_PADDING).
     private const int GlyphPadding = 4;
 
     private readonly Dictionary<int, float> advances = [];
     private readonly Log log;
+    private readonly int baseSize;
     private Task<Prepared?>? preparing;
     private bool ownsFont;
     private RlFont font;
 
-    private FontAtlas(Task<Prepared?> preparing, Log log)
+    private FontAtlas(Task<Prepared?> preparing, int baseSize, Log log)
     {
         this.preparing = preparing;
+        this.baseSize = baseSize;
         this.log = log;
         Name = "";
     }
@@ -33,19 +40,35 @@ internal sealed class FontAtlas : IDisposable
     private float Tracking => Ready().ownsFont ? 0f : 0.1f;
 
     /// <summary>
-    /// Starts finding and rasterising the font on a worker thread (a quarter of a second, and the
-    /// first screens show no text); the atlas is uploaded on the main thread when text is first
-    /// measured or drawn.
+    /// Starts rasterising the font on a worker thread (a quarter of a second, and the first screens
+    /// show no text); the atlas is uploaded on the main thread when text is first measured or drawn.
     /// </summary>
-    public static FontAtlas Load(Log log) => new(Task.Run(() => Prepare(log)), log);
-
-    /// <summary>Finds the font and makes its atlas in memory: no OpenGL here, so it can run on any thread.</summary>
-    private static unsafe Prepared? Prepare(Log log)
+    public static FontAtlas Load(Log log)
     {
+        var size = SizeFor(Raylib.GetRenderHeight());
+        return new(Task.Run(() => Prepare(size, log)), size, log);
+    }
+
+    /// <summary>The atlas's letter size for a window this many pixels high.</summary>
+    internal static int SizeFor(int screenHeight)
+    {
+        var wanted = ReferenceSize * screenHeight / 1080f;
+        return Math.Clamp((int)MathF.Ceiling(wanted / 16f) * 16, SmallestSize, LargestSize);
+    }
+
+    /// <summary>Makes the atlas in memory: no OpenGL here, so it can run on any thread.</summary>
+    private static Prepared? Prepare(int size, Log log)
+    {
+        if (GameTypeface.Bold is { } own && Prepare(own, $"{GameTypeface.Family} Bold (built in)", size, log) is { } prepared)
+        {
+            return prepared;
+        }
+
+        // Only if the built-in face could not be read: a system font rather than raylib's pixel font.
         var file = SystemFontFinder.Find(log);
         if (file is null)
         {
-            log.Warning("no TrueType font found through fontconfig; using the built-in font");
+            log.Warning("no TrueType font found; using the built-in pixel font");
             return null;
         }
 
@@ -56,16 +79,21 @@ internal sealed class FontAtlas : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"could not read font {file} ({e.Message}); using the built-in font");
+            log.Warning($"could not read font {file} ({e.Message}); using the built-in pixel font");
             return null;
         }
 
+        return Prepare(data, file, size, log);
+    }
+
+    private static unsafe Prepared? Prepare(byte[] data, string file, int size, Log log)
+    {
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* d = data)
         fixed (int* c = codepoints)
         {
-            glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, c, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(d, data.Length, size, c, codepoints.Length, FontType.Default);
         }
 
         if (glyphs is null)
@@ -75,7 +103,7 @@ internal sealed class FontAtlas : IDisposable
         }
 
         Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         if (atlas.Data is null)
         {
             Raylib.UnloadFontData(glyphs, codepoints.Length);
@@ -116,7 +144,7 @@ internal sealed class FontAtlas : IDisposable
             {
                 font = new RlFont
                 {
-                    BaseSize = BaseSize,
+                    BaseSize = baseSize,
                     GlyphCount = p.Count,
                     GlyphPadding = GlyphPadding,
                     Texture = texture,
@@ -124,7 +152,7 @@ internal sealed class FontAtlas : IDisposable
                     Glyphs = p.Glyphs,
                 };
                 ownsFont = true;
-                Name = Path.GetFileName(p.File);
+                Name = p.File;
                 Finish(font.Texture);
                 log.Info($"font: {p.File} ({p.Count} glyphs, atlas {texture.Width}x{texture.Height})");
                 return this;

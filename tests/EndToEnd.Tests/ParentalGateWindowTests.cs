@@ -65,6 +65,9 @@ public sealed class ParentalGateWindowTests : IClassFixture<XvfbDisplayFixture>
 
         var output = LevelReplay.Run(display, dir, "gate", host.Recorder!, moments, Settings, TimeSpan.FromMinutes(3));
         Assert.DoesNotContain("Couldn't open", output, StringComparison.Ordinal);
+
+        // The words are drawn in the game's own typeface, whatever fonts this machine has.
+        Assert.Contains("font: Quicksand Bold (built in)", output, StringComparison.Ordinal);
         LevelReplay.AssertPainted(dir, moments.Select(m => m.Item1), minColours: 100);
     }
 }

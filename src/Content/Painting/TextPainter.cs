@@ -11,11 +11,18 @@ public static class TextPainter
         Subpixel = true,
     };
 
+    /// <summary>A font for this very text: ours, or a system face when ours lacks one of its characters.</summary>
+    private static SKFont FontFor(string text, float size, SKTypeface? typeface) => new(Fonts.For(text, typeface ?? Fonts.Bold), size)
+    {
+        Edging = SKFontEdging.Antialias,
+        Subpixel = true,
+    };
+
     /// <summary>Width and ink bounds (relative to the baseline) of the text.</summary>
     public static SKRect Measure(string text, float size, SKTypeface? typeface = null)
     {
         ArgumentNullException.ThrowIfNull(text);
-        using var font = Font(size, typeface);
+        using var font = FontFor(text, size, typeface);
         var width = font.MeasureText(text, out var bounds);
         return new SKRect(0, bounds.Top, width, bounds.Bottom);
     }
@@ -27,7 +34,7 @@ public static class TextPainter
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(text);
-        using var font = Font(size, typeface);
+        using var font = FontFor(text, size, typeface);
         var width = font.MeasureText(text, out var bounds);
         var x = center.X - (width / 2);
         var y = center.Y - bounds.MidY;
@@ -74,7 +81,7 @@ public static class TextPainter
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(colors);
-        using var font = Font(size);
+        using var font = FontFor(text, size, null);
         var tracking = size * 0.02f;
         var advances = text.Select(ch => font.MeasureText(ch.ToString()) + tracking).ToArray();
         var total = advances.Sum() - tracking;
