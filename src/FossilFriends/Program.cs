@@ -162,6 +162,9 @@ catch (WindowUnavailableException e)
 }
 
 using var windowLifetime = window;
+
+// The hatchling in its egg, in the title bar and the task switcher (macOS takes the bundle's icon).
+WindowIcon.Set([.. FossilFriends.Content.AppIconArt.Sizes.Where(s => s <= 128).Select(s => (s, FossilFriends.Content.AppIconArt.Rgba(s)))], log);
 using var audio = new RaylibAudioDevice(log);
 
 IInputSource input = window;

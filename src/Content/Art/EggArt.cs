@@ -45,7 +45,10 @@ public static class EggArt
         canvas.Inside(rim, c => CrackEdge(c, lower: false));
     }
 
-    public static void PaintShellBottom(SKCanvas canvas, PaintContext context)
+    public static void PaintShellBottom(SKCanvas canvas, PaintContext context) => DrawShellBottom(canvas);
+
+    /// <summary>The bottom half of the shell in its own box (<see cref="ShellBottomSize"/>).</summary>
+    public static void DrawShellBottom(SKCanvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         canvas.Translate(0, -BottomCut);

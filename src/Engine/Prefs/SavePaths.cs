@@ -11,10 +11,12 @@ public static class SavePaths
     public static string DefaultFolder() => DefaultFolder(
         Environment.GetEnvironmentVariable,
         OperatingSystem.IsWindows(),
+        OperatingSystem.IsMacOS(),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
+        File.Exists);
 
-    internal static string DefaultFolder(Func<string, string?> environment, bool isWindows, string home, string appData)
+    internal static string DefaultFolder(Func<string, string?> environment, bool isWindows, bool isMacOS, string home, string appData, Func<string, bool> exists)
     {
         ArgumentNullException.ThrowIfNull(environment);
         var overridden = environment(OverrideVariable);
@@ -26,6 +28,15 @@ public static class SavePaths
         if (isWindows)
         {
             return Path.Combine(appData, "FossilFriends");
+        }
+
+        // Where a Mac keeps what programs save for their user (and what Time Machine backs up). Earlier
+        // builds saved in the Linux place; a game saved there goes on there until the new place has one.
+        if (isMacOS)
+        {
+            var mac = Path.Combine(home, "Library", "Application Support", "FossilFriends");
+            var earlier = Path.Combine(home, ".local", "share", "fossil-friends");
+            return !exists(Path.Combine(mac, FileName)) && exists(Path.Combine(earlier, FileName)) ? earlier : mac;
         }
 
         // A relative XDG_DATA_HOME is invalid by the XDG rules and must be ignored.
