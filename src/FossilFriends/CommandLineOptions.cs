@@ -31,6 +31,7 @@ internal sealed class CommandLineOptions
           --settings FILE         publisher settings (default: settings.json in the saves folder)
           --contact-sheet DIR     write every sprite as PNG contact sheets and every sound as WAV, then exit
           --density D             pixels per canvas unit for --contact-sheet (default 1)
+          --write-icons DIR       write the program's icon as PNGs (16 to 512 px), .ico and .icns, then exit
           --help                  this text
         """;
 
@@ -52,6 +53,8 @@ internal sealed class CommandLineOptions
     public int? Seed { get; private set; }
     public string? SettingsPath { get; private set; }
     public string? ContactSheetFolder { get; private set; }
+
+    public string? IconsFolder { get; private set; }
     public float Density { get; private set; } = 1f;
     public bool Help { get; private set; }
 
@@ -143,6 +146,9 @@ internal sealed class CommandLineOptions
                     }
 
                     o.SettingsPath = settings;
+                    break;
+                case "--write-icons":
+                    o.IconsFolder = Path.GetFullPath(NotEmpty(name, Value()));
                     break;
                 case "--contact-sheet":
                     o.ContactSheetFolder = Path.GetFullPath(NotEmpty(name, Value()));

@@ -47,6 +47,32 @@ if (options.ContactSheetFolder is { } sheets)
     }
 }
 
+if (options.IconsFolder is { } icons)
+{
+    // For installers: the desktop's icon files, painted as the window's icon is.
+    if (PathChecks.WritableFolder(icons) is { } problem)
+    {
+        return Refuse($"--write-icons: {problem}");
+    }
+
+    try
+    {
+        foreach (var size in FossilFriends.Content.AppIconArt.Sizes)
+        {
+            File.WriteAllBytes(Path.Combine(icons, $"fossil-friends-{size}.png"), FossilFriends.Content.AppIconArt.Png(size));
+        }
+
+        File.WriteAllBytes(Path.Combine(icons, "fossil-friends.ico"), FossilFriends.Content.AppIconArt.Ico());
+        File.WriteAllBytes(Path.Combine(icons, "fossil-friends.icns"), FossilFriends.Content.AppIconArt.Icns());
+        Console.WriteLine($"wrote {FossilFriends.Content.AppIconArt.Sizes.Length + 2} icon files to {icons}");
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        return Refuse($"--write-icons: writing into '{icons}' failed: {e.Message}");
+    }
+}
+
 InputRecording? replay = null;
 if (options.ReplayPath is not null)
 {

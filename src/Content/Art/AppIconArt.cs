@@ -28,6 +28,59 @@ public static class AppIconArt
         return data.ToArray();
     }
 
+    /// <summary>A Windows .ico: one PNG per size up to 256 (Windows Vista and later read PNG entries).</summary>
+    public static byte[] Ico()
+    {
+        var sizes = Sizes.Where(s => s <= 256).ToArray();
+        var images = sizes.Select(Png).ToArray();
+        using var output = new MemoryStream();
+        using var w = new BinaryWriter(output);
+        w.Write((ushort)0);
+        w.Write((ushort)1);
+        w.Write((ushort)sizes.Length);
+        var offset = 6 + (16 * sizes.Length);
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            // 0 stands for 256 in a byte-sized field.
+            w.Write((byte)(sizes[i] >= 256 ? 0 : sizes[i]));
+            w.Write((byte)(sizes[i] >= 256 ? 0 : sizes[i]));
+            w.Write((byte)0);
+            w.Write((byte)0);
+            w.Write((ushort)1);
+            w.Write((ushort)32);
+            w.Write(images[i].Length);
+            w.Write(offset);
+            offset += images[i].Length;
+        }
+
+        foreach (var image in images)
+        {
+            w.Write(image);
+        }
+
+        w.Flush();
+        return output.ToArray();
+    }
+
+    /// <summary>A macOS .icns: PNG entries from the 16-pixel menu size to the 512-pixel Finder one.</summary>
+    public static byte[] Icns()
+    {
+        (string Type, int Size)[] entries = [("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512)];
+        var images = entries.Select(e => (e.Type, Png: Png(e.Size))).ToArray();
+        using var output = new MemoryStream();
+        void BigEndian(int value) => output.Write([(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value]);
+        output.Write("icns"u8);
+        BigEndian(8 + images.Sum(i => 8 + i.Png.Length));
+        foreach (var (type, png) in images)
+        {
+            output.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            BigEndian(8 + png.Length);
+            output.Write(png);
+        }
+
+        return output.ToArray();
+    }
+
     private static SKBitmap Paint(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 8);
