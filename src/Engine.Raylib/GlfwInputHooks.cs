@@ -14,8 +14,9 @@ namespace FossilFriends.Engine.RaylibBackend;
 /// F12 (and records a GIF on Ctrl+F12): a child at the keyboard would fill a folder. Screenshots are
 /// taken only when asked for, so F12 never reaches raylib; the game has no use for it.</item>
 /// </list>
-/// GLFW's functions are not exported by raylib (see <see cref="RaylibPrivateSymbols"/>); where they
-/// cannot be found, input falls back to raylib's held state and F12 stays raylib's.
+/// GLFW's functions are not exported by raylib (see <see cref="RaylibPrivateSymbols"/>); on Windows
+/// the same two jobs are done in the window's own procedure (<see cref="Win32InputHooks"/>). Where
+/// neither can be had, input falls back to raylib's held state and F12 stays raylib's.
 /// </summary>
 internal static unsafe class GlfwInputHooks
 {
@@ -33,6 +34,22 @@ internal static unsafe class GlfwInputHooks
     /// <summary>Hooks the open window's callbacks (once); says which of the two could be hooked.</summary>
     public static (bool Buttons, bool Keys) Install()
     {
+        if (OperatingSystem.IsWindows())
+        {
+            var hooked = Win32InputHooks.Install(static down =>
+            {
+                if (down)
+                {
+                    pressed = 1;
+                }
+                else
+                {
+                    released = 1;
+                }
+            });
+            return (hooked, hooked);
+        }
+
         var window = (nint)Raylib.GetWindowHandle();
         if (window != 0 && !buttonsHooked && RaylibPrivateSymbols.Find("glfwSetMouseButtonCallback") is { } setButton)
         {

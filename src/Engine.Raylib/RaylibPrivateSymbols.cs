@@ -5,8 +5,8 @@ namespace FossilFriends.Engine.RaylibBackend;
 
 /// <summary>
 /// Functions that the bundled raylib library contains but does not export (its own GLFW), found in
-/// the library's symbol table on disk and placed by where the library was loaded. Linux only; a
-/// name that cannot be found safely gives null, and callers carry on without it.
+/// the library's symbol table on disk and placed by where the library was loaded. Linux and macOS
+/// (64-bit); a name that cannot be found safely gives null, and callers carry on without it.
 /// </summary>
 internal static unsafe partial class RaylibPrivateSymbols
 {
@@ -25,9 +25,10 @@ internal static unsafe partial class RaylibPrivateSymbols
 
     private static Table Read()
     {
-        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess)
+        var linux = OperatingSystem.IsLinux();
+        if (!(linux || OperatingSystem.IsMacOS()) || !Environment.Is64BitProcess)
         {
-            return new Table("not a 64-bit Linux process", []);
+            return new Table("not a 64-bit Linux or macOS process", []);
         }
 
         try
@@ -35,13 +36,16 @@ internal static unsafe partial class RaylibPrivateSymbols
             var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             var initWindow = NativeLibrary.GetExport(raylib, "InitWindow");
             DlInfo info;
-            if (DlAddr(initWindow, &info) == 0 || info.FileName == null)
+            if ((linux ? DlAddrLinux(initWindow, &info) : DlAddrMac(initWindow, &info)) == 0 || info.FileName == null)
             {
                 return new Table("raylib's file not found", []);
             }
 
             var file = Marshal.PtrToStringUTF8((nint)info.FileName)!;
-            var values = ElfSymbols.Find(file, Wanted);
+
+            // ELF values count from where the library was loaded; Mach-O ones from its __TEXT segment,
+            // which is where the loaded header sits.
+            var values = linux ? ElfSymbols.Find(file, Wanted) : MachOSymbols.Find(file, Wanted);
             var loadBase = (nint)info.Base;
 
             // The table must be the loaded library's own: the exported function sits where it says.
@@ -59,7 +63,10 @@ internal static unsafe partial class RaylibPrivateSymbols
     }
 
     [LibraryImport("libc.so.6", EntryPoint = "dladdr")]
-    private static partial int DlAddr(nint address, DlInfo* info);
+    private static partial int DlAddrLinux(nint address, DlInfo* info);
+
+    [LibraryImport("/usr/lib/libSystem.B.dylib", EntryPoint = "dladdr")]
+    private static partial int DlAddrMac(nint address, DlInfo* info);
 
     private sealed record Table(string Source, Dictionary<string, nint> Addresses);
 

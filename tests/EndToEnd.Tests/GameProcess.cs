@@ -17,21 +17,28 @@ internal static class GameProcess
         RunUnder([], environment, timeout, args);
 
     /// <summary>As <see cref="Run(IReadOnlyDictionary{string, string}, TimeSpan, string[])"/>, started by <paramref name="launcher"/> (a command that runs the rest of its arguments).</summary>
-    public static GameRun RunUnder(string[] launcher, IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
+    public static GameRun RunUnder(string[] launcher, IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args) =>
+        RunProgram([.. launcher, "dotnet", Path.Combine(AppContext.BaseDirectory, "FossilFriends.dll")], environment, null, timeout, args);
+
+    /// <summary>Runs <paramref name="command"/> (a program and its first arguments) with <paramref name="args"/>, in <paramref name="workingDirectory"/> if given.</summary>
+    public static GameRun RunProgram(string[] command, IReadOnlyDictionary<string, string> environment, string? workingDirectory, TimeSpan timeout, params string[] args)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "FossilFriends.dll");
-        var psi = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
+        var psi = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var word in launcher.Skip(1).Concat(launcher.Length > 0 ? ["dotnet"] : []))
+        if (workingDirectory is not null)
+        {
+            psi.WorkingDirectory = workingDirectory;
+        }
+
+        foreach (var word in command.Skip(1))
         {
             psi.ArgumentList.Add(word);
         }
 
-        psi.ArgumentList.Add(dll);
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
@@ -101,15 +108,25 @@ internal sealed class RunningGame : IDisposable
     private readonly List<string> lines = [];
 
     public RunningGame(IReadOnlyDictionary<string, string> environment, string workingDirectory, params string[] args)
+        : this(["dotnet", Path.Combine(AppContext.BaseDirectory, "FossilFriends.dll")], environment, workingDirectory, args)
     {
-        var psi = new ProcessStartInfo("dotnet")
+    }
+
+    /// <summary>Starts <paramref name="command"/> (a program and its first arguments: another build, or one under a launcher) with <paramref name="args"/>.</summary>
+    public RunningGame(string[] command, IReadOnlyDictionary<string, string> environment, string workingDirectory, params string[] args)
+    {
+        var psi = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = workingDirectory,
         };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FossilFriends.dll"));
+        foreach (var word in command.Skip(1))
+        {
+            psi.ArgumentList.Add(word);
+        }
+
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
