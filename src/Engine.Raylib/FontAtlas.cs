@@ -23,6 +23,9 @@ internal sealed class FontAtlas : IDisposable
     private readonly Log log;
     private readonly int baseSize;
     private Task<Prepared?>? preparing;
+    private Task<Prepared?>? resizing;
+    private int resizingTo;
+    private int refused;
     private bool ownsFont;
     private RlFont font;
 
@@ -117,11 +120,21 @@ internal sealed class FontAtlas : IDisposable
         return new Prepared(file, glyphs, recs, codepoints.Length, atlas);
     }
 
+    /// <summary>
+    /// Counts the atlases installed: text laid out with an earlier one (widths, line breaks) is to be
+    /// laid out again, and a frame drawn with it is to be drawn again.
+    /// </summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Installs the atlas once it is ready, and a new one when the window's density asks for it.</summary>
+    public void Update() => Ready();
+
     /// <summary>The font, uploaded: waits for the worker the first time (it is long done by then).</summary>
-    private unsafe FontAtlas Ready()
+    private FontAtlas Ready()
     {
         if (preparing is null)
         {
+            FollowDensity();
             return this;
         }
 
@@ -136,38 +149,101 @@ internal sealed class FontAtlas : IDisposable
         }
 
         preparing = null;
-        if (prepared is { } p)
+        if (prepared is { } p && Install(p, baseSize))
         {
-            var texture = Raylib.LoadTextureFromImage(p.Atlas);
-            Raylib.UnloadImage(p.Atlas);
-            if (texture.Id != 0)
-            {
-                font = new RlFont
-                {
-                    BaseSize = baseSize,
-                    GlyphCount = p.Count,
-                    GlyphPadding = GlyphPadding,
-                    Texture = texture,
-                    Recs = p.Recs,
-                    Glyphs = p.Glyphs,
-                };
-                ownsFont = true;
-                Name = p.File;
-                Finish(font.Texture);
-                log.Info($"font: {p.File} ({p.Count} glyphs, atlas {texture.Width}x{texture.Height})");
-                return this;
-            }
-
-            Raylib.UnloadFontData(p.Glyphs, p.Count);
-            Raylib.MemFree(p.Recs);
-            log.Warning($"could not upload the atlas of font {p.File}; using the built-in font");
+            return this;
         }
 
         font = Raylib.GetFontDefault();
         ownsFont = false;
         Name = "raylib default";
         Premultiply();
+        Generation++;
         return this;
+    }
+
+    /// <summary>
+    /// A window made much taller or shorter (full screen, a move to another display) gets an atlas of
+    /// its own size, rasterised on a worker while the old one goes on drawing, then swapped in.
+    /// </summary>
+    private void FollowDensity()
+    {
+        if (!ownsFont)
+        {
+            return;
+        }
+
+        if (resizing is { } pending)
+        {
+            if (!pending.IsCompleted)
+            {
+                return;
+            }
+
+            resizing = null;
+            Prepared? prepared = null;
+            try
+            {
+                prepared = pending.GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                log.Warning($"could not rasterise the font again ({e.Message}); keeping the one there is");
+            }
+
+            var old = font;
+            if (prepared is { } p && Install(p, resizingTo))
+            {
+                // Letters of this frame already queued with the old atlas are drawn before it goes.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.UnloadFont(old);
+            }
+            else
+            {
+                // Not again for this size: the atlas there is still draws every letter.
+                refused = resizingTo;
+            }
+
+            return;
+        }
+
+        var wanted = SizeFor(Raylib.GetRenderHeight());
+        if (wanted != font.BaseSize && wanted != refused)
+        {
+            resizingTo = wanted;
+            resizing = Task.Run(() => Prepare(wanted, log));
+        }
+    }
+
+    /// <summary>Uploads a rasterised atlas and makes it the font; false (and nothing changed) when the GPU took none.</summary>
+    private unsafe bool Install(Prepared p, int size)
+    {
+        var texture = Raylib.LoadTextureFromImage(p.Atlas);
+        Raylib.UnloadImage(p.Atlas);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData(p.Glyphs, p.Count);
+            Raylib.MemFree(p.Recs);
+            log.Warning($"could not upload the atlas of font {p.File}");
+            return false;
+        }
+
+        font = new RlFont
+        {
+            BaseSize = size,
+            GlyphCount = p.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = p.Recs,
+            Glyphs = p.Glyphs,
+        };
+        ownsFont = true;
+        Name = p.File;
+        Finish(font.Texture);
+        advances.Clear();
+        Generation++;
+        log.Info($"font: {p.File} at {size} px ({p.Count} glyphs, atlas {texture.Width}x{texture.Height})");
+        return true;
     }
 
     /// <summary>Width in pixels of <paramref name="text"/> drawn at <paramref name="size"/> pixels.</summary>
@@ -201,9 +277,29 @@ internal sealed class FontAtlas : IDisposable
         }
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         Ready();
+        if (resizing is { } pending)
+        {
+            // A swap that never came: its atlas and glyphs are ours to free.
+            try
+            {
+                if (pending.GetAwaiter().GetResult() is { } p)
+                {
+                    Raylib.UnloadImage(p.Atlas);
+                    Raylib.UnloadFontData(p.Glyphs, p.Count);
+                    Raylib.MemFree(p.Recs);
+                }
+            }
+            catch (Exception e)
+            {
+                log.Warning($"font: a late atlas could not be freed ({e.Message})");
+            }
+
+            resizing = null;
+        }
+
         if (ownsFont)
         {
             Raylib.UnloadFont(font);

@@ -12,6 +12,7 @@ internal sealed class TextRenderer : IDisposable
 
     private readonly FontAtlas font;
     private readonly Dictionary<LayoutKey, TextLayout> layouts = [];
+    private int fontGeneration = -1;
 
     public TextRenderer(FontAtlas font) => this.font = font;
 
@@ -39,8 +40,18 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>Horizontal and vertical position as 0 (start), 1 (centre), 2 (end).</summary>
     private static (int Column, int Row) Split(TextAnchor anchor) => ((int)anchor % 3, (int)anchor / 3);
 
+    /// <summary>Which atlas the text is laid out with: a new one (another density) measures a little differently.</summary>
+    public int FontGeneration => font.Generation;
+
     private TextLayout GetLayout(string text, float size, float width)
     {
+        font.Update();
+        if (fontGeneration != font.Generation)
+        {
+            fontGeneration = font.Generation;
+            layouts.Clear();
+        }
+
         var key = new LayoutKey(text, size, width);
         if (!layouts.TryGetValue(key, out var layout))
         {
