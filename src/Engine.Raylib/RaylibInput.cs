@@ -16,7 +16,8 @@ internal sealed class RaylibInput
         (edges, var keys) = GlfwInputHooks.Install();
         if (!keys)
         {
-            log.Warning($"F12 cannot be kept from raylib here ({RaylibPrivateSymbols.Source}): each press writes a screenshot into the working folder");
+            var why = OperatingSystem.IsWindows() ? "the window's procedure could not be hooked" : RaylibPrivateSymbols.Source;
+            log.Warning($"F12 cannot be kept from raylib here ({why}): each press writes a screenshot into the working folder");
         }
     }
 
