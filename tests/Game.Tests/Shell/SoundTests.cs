@@ -1,3 +1,4 @@
+using FossilFriends.Content;
 using FossilFriends.Engine;
 using FossilFriends.Game;
 
@@ -96,5 +97,47 @@ public sealed class SoundTests
         Assert.True(off.ActiveSelf);
         btn.SoundOn();
         Assert.Equal(1, host.World.Audio.MasterVolume);
+    }
+
+    [Fact]
+    public void The_sounds_held_are_those_the_scene_on_show_and_the_next_can_play()
+    {
+        var host = GameHost.AtHome(settings: Levels.LevelPlay.NoAds);
+        var sounds = SoundManager.Instance!.Catalogue!;
+
+        // The home screen's own, and the map's, which opens from it without the curtain.
+        Made(sounds, SoundNames.MenuMusic, SoundNames.ButtonClick, SoundNames.ProgressReset, SoundNames.MoveCharacterMap);
+        Assert.DoesNotContain(SoundNames.DiggBone, sounds.Held);
+        Assert.DoesNotContain(SoundNames.MiniGameMusic, sounds.Held);
+        Assert.DoesNotContain(SoundNames.DinoCompleted, sounds.Held);
+
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        host.RunSeconds(3.5f);
+        Assert.Equal(SceneNames.Map, host.Scene);
+        Assert.DoesNotContain(SoundNames.ProgressReset, sounds.Held);
+
+        // The curtain closing on the way to the dig announces its sounds, made while it closes.
+        host.Tap("Canvas/ScrollView/LevelsHolder/Level1");
+        Made(sounds, SoundNames.DiggBone, SoundNames.DiggEmpty, SoundNames.LevelFinished);
+        Assert.Contains(SoundNames.MoveCharacterMap, sounds.Held);
+
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Digging, 3), $"still in {host.Scene}");
+        host.RunSeconds(1.5f);
+        Assert.DoesNotContain(SoundNames.MoveCharacterMap, sounds.Held);
+        Assert.Contains(SoundNames.DiggBone, sounds.Held);
+        Assert.Contains(SoundNames.MenuMusic, sounds.Held);
+        Assert.DoesNotContain(SoundNames.FishingRope, sounds.Held);
+    }
+
+    /// <summary>Waits (on this thread, which steps the game) until the sounds are made on their workers.</summary>
+    private static void Made(SoundCatalogue sounds, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var made = sounds.Get(name).WhenReady();
+            Assert.True(((IAsyncResult)made).AsyncWaitHandle.WaitOne(TimeSpan.FromMinutes(2)), $"{name} was never made");
+        }
+
+        Assert.All(names, n => Assert.Contains(n, sounds.Held));
     }
 }
