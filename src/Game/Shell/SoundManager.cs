@@ -8,7 +8,7 @@ namespace FossilFriends.Game;
 /// Music and every effect of the main scenes, one audio source per named sound, each on its own
 /// child. Follows the sound and music switches ("SoundOn", "MusicOn"). Created once per run.
 /// Holds the samples of the sounds that the scene on show and the next one can play, and lets go of
-/// the others (<see cref="SceneSounds"/>).
+/// the others (<see cref="SceneSounds"/>); with no sound card, none.
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
@@ -292,7 +292,9 @@ public sealed class SoundManager : Behaviour
     // The curtain takes a second to close: time enough to make the next scene's sounds.
     private void OnCurtainClosing(string next) => Hold(Scenes.ActiveSceneName, next);
 
-    private void Hold(string scene, string? next) => Catalogue?.Keep(SceneSounds.ToHold(scene, next));
+    // Without a sound card nothing is heard, so nothing is made (a clip's length is known without it).
+    private void Hold(string scene, string? next) =>
+        Catalogue?.Keep(World.Audio.Device.IsAvailable ? SceneSounds.ToHold(scene, next) : []);
 
     private void SetMute(bool mute)
     {

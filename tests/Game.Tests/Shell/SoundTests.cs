@@ -102,7 +102,12 @@ public sealed class SoundTests
     [Fact]
     public void The_sounds_held_are_those_the_scene_on_show_and_the_next_can_play()
     {
-        var host = GameHost.AtHome(settings: Levels.LevelPlay.NoAds);
+        var device = new SpeakerOnly();
+        var host = GameHost.Run(
+            new FossilFriendsGame(density: 0.2f, settings: Levels.LevelPlay.NoAds),
+            new HeadlessOptions { Preferences = GameHost.Prefs(), Audio = device, Width = 1280, Height = 720 });
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Home, 5), $"never reached the home screen (at {host.Scene})");
+        host.RunSeconds(2);
         var sounds = SoundManager.Instance!.Catalogue!;
 
         // The home screen's own, and the map's, which opens from it without the curtain.
@@ -127,6 +132,25 @@ public sealed class SoundTests
         Assert.Contains(SoundNames.DiggBone, sounds.Held);
         Assert.Contains(SoundNames.MenuMusic, sounds.Held);
         Assert.DoesNotContain(SoundNames.FishingRope, sounds.Held);
+
+        // The music asked for at the start was started once made, on the voice of its source.
+        Assert.Contains(SoundNames.MenuMusic, device.Started);
+    }
+
+    [Fact]
+    public void With_no_sound_card_no_sound_is_made_and_the_clocks_still_run_on_their_lengths()
+    {
+        var host = GameHost.AtHome();
+        var sm = SoundManager.Instance!;
+
+        Assert.Empty(sm.Catalogue!.Held);
+        Assert.True(sm.MenuMusic!.IsPlaying);
+        sm.StopAndPlay_Sound(sm.ButtonClick);
+        host.RunSeconds(sm.ButtonClick!.Clip!.Length / 2);
+        Assert.True(sm.ButtonClick.IsPlaying);
+        host.RunSeconds(sm.ButtonClick.Clip.Length);
+        Assert.False(sm.ButtonClick.IsPlaying);
+        Assert.Empty(sm.Catalogue.Held);
     }
 
     /// <summary>Waits (on this thread, which steps the game) until the sounds are made on their workers.</summary>
@@ -139,5 +163,35 @@ public sealed class SoundTests
         }
 
         Assert.All(names, n => Assert.Contains(n, sounds.Held));
+    }
+
+    /// <summary>A sound card that plays nothing but notes what it was asked to start.</summary>
+    private sealed class SpeakerOnly : IAudioDevice
+    {
+        public List<string> Started { get; } = [];
+
+        public bool IsAvailable => true;
+
+        public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, float startTime)
+        {
+            Assert.True(clip.IsReady, $"{clip.Name} was handed to the device before it was made");
+            Started.Add(clip.Name);
+        }
+
+        public void Stop(int voice)
+        {
+        }
+
+        public void SetVolume(int voice, float volume)
+        {
+        }
+
+        public void SetPaused(int voice, bool paused)
+        {
+        }
+
+        public void Update()
+        {
+        }
     }
 }
