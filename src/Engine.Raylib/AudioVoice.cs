@@ -5,21 +5,23 @@ namespace FossilFriends.Engine.RaylibBackend;
 /// <summary>What one source is playing: its own alias of the clip's sound, so voices never share playback state.</summary>
 internal sealed class AudioVoice
 {
-    public AudioVoice(AudioClip clip, RlSound sound, bool ownsSound, float volume, float pitch)
+    public AudioVoice(AudioClip clip, RlSound sound, MixerSound? shared, float volume, float pitch)
     {
         Clip = clip;
         Sound = sound;
-        OwnsSound = ownsSound;
+        Shared = shared;
         Volume = volume;
         Pitch = pitch;
     }
 
     public AudioClip Clip { get; }
 
-    /// <summary>An alias of the cached clip sound, or (when started part-way in) a sound of its own.</summary>
-    public RlSound Sound { get; set; }
+    /// <summary>An alias of <see cref="Shared"/>, or (when started part-way in) a sound of its own.</summary>
+    public RlSound Sound { get; }
 
-    public bool OwnsSound { get; set; }
+    /// <summary>The mixer's copy this voice aliases; null for a sound of its own.</summary>
+    public MixerSound? Shared { get; }
+
     public float Volume { get; set; }
     public float Pitch { get; }
     public bool Paused { get; set; }
@@ -33,7 +35,7 @@ internal sealed class AudioVoice
     public void Release()
     {
         Raylib.StopSound(Sound);
-        if (OwnsSound)
+        if (Shared is null)
         {
             Raylib.UnloadSound(Sound);
         }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -5,22 +6,22 @@ namespace FossilFriends.Engine.RaylibBackend;
 
 /// <summary>
 /// A looping clip played as a raylib music stream, which wraps inside the mixer without the gap that
-/// restarting a sound each frame leaves (a click in the music). The stream reads a WAV image of the
-/// clip in unmanaged memory, which must outlive the stream.
+/// restarting a sound each frame leaves (a click in the music). The stream decodes the clip's own
+/// 16-bit WAV image in place, a little at a time: the image is pinned, and this voice holds it for
+/// as long as the stream lives, even if the clip lets go of it meanwhile.
 /// </summary>
 internal sealed unsafe class LoopVoice : IDisposable
 {
-    private readonly byte* wav;
+    private readonly byte[] wave;
     private Music music;
     private bool disposed;
 
-    public LoopVoice(AudioClip clip, float volume, float pitch, float startTime)
+    public LoopVoice(AudioClip clip, byte[] wave, float volume, float pitch, float startTime)
     {
-        var bytes = WavImage.Encode(clip);
-        wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.AsSpan().CopyTo(new Span<byte>(wav, bytes.Length));
+        this.wave = wave;
         var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
-        music = Raylib.LoadMusicStreamFromMemory(type, wav, bytes.Length);
+        var image = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(wave));
+        music = Raylib.LoadMusicStreamFromMemory(type, image, wave.Length);
         music.Looping = true;
         Volume = volume;
         Raylib.SetMusicVolume(music, volume);
@@ -73,6 +74,6 @@ internal sealed unsafe class LoopVoice : IDisposable
         disposed = true;
         Raylib.StopMusicStream(music);
         Raylib.UnloadMusicStream(music);
-        NativeMemory.Free(wav);
+        GC.KeepAlive(wave);
     }
 }

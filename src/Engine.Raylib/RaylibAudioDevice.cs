@@ -10,10 +10,17 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private static int openDevices;
 
-    private readonly Dictionary<AudioClip, RlSound> sounds = new(ReferenceEqualityComparer.Instance);
+    // The mixer's own copy of each clip played lately (raylib converts a sound into its device
+    // format, float stereo): voices play aliases of it, which share its samples.
+    private readonly Dictionary<AudioClip, MixerSound> sounds = new(ReferenceEqualityComparer.Instance);
+
+    // Copies of samples a clip has let go of or made again, kept while an alias still plays them.
+    private readonly List<MixerSound> retired = [];
     private readonly Dictionary<int, AudioVoice> voices = [];
     private readonly Dictionary<int, LoopVoice> loops = [];
+    private readonly List<int> ended = [];
     private bool disposed;
+    private int updates;
 
     public RaylibAudioDevice(Log log)
     {
@@ -46,14 +53,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         Stop(voice);
-        if (clip.FrameCount == 0)
+
+        // Never made here: the engine starts a clip once it is made, and one let go since is skipped.
+        if (clip.FrameCount == 0 || !clip.TryGetWave(out var wave))
         {
             return;
         }
 
         if (loop)
         {
-            loops[voice] = new LoopVoice(clip, Math.Max(0f, volume), Math.Max(0.01f, pitch), startTime);
+            loops[voice] = new LoopVoice(clip, wave, Math.Max(0f, volume), Math.Max(0.01f, pitch), startTime);
             return;
         }
 
@@ -64,11 +73,19 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         // Raylib cannot seek a sound, so a start part-way in plays a copy of the rest of the clip.
-        var owns = startFrame > 0;
-        var sound = owns ? LoadSound(clip, startFrame) : Raylib.LoadSoundAlias(GetSound(clip));
-        var v = new AudioVoice(clip, sound, owns, Math.Max(0f, volume), Math.Max(0.01f, pitch));
+        AudioVoice v;
+        if (startFrame > 0)
+        {
+            v = new AudioVoice(clip, LoadSound(clip, wave, startFrame), null, Math.Max(0f, volume), Math.Max(0.01f, pitch));
+        }
+        else
+        {
+            var shared = MixerCopy(clip, wave);
+            v = new AudioVoice(clip, Raylib.LoadSoundAlias(shared.Sound), shared, Math.Max(0f, volume), Math.Max(0.01f, pitch));
+        }
+
         v.Apply();
-        Raylib.PlaySound(sound);
+        Raylib.PlaySound(v.Sound);
         voices[voice] = v;
     }
 
@@ -128,6 +145,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             l.Update();
         }
+
+        // Twice a second at 60 frames: let go of voices that have played out, then of the mixer's
+        // copies of clips that have let go of their samples and that no voice plays.
+        if (++updates % 30 == 0)
+        {
+            LetGoOfUnused();
+        }
     }
 
     public void Dispose()
@@ -152,12 +176,18 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
         // Aliases share the clip sounds' samples, so they go first.
         voices.Clear();
-        foreach (var sound in sounds.Values)
+        foreach (var s in sounds.Values)
         {
-            Raylib.UnloadSound(sound);
+            Raylib.UnloadSound(s.Sound);
+        }
+
+        foreach (var s in retired)
+        {
+            Raylib.UnloadSound(s.Sound);
         }
 
         sounds.Clear();
+        retired.Clear();
         if (IsAvailable)
         {
             Raylib.CloseAudioDevice();
@@ -166,31 +196,93 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Interlocked.Exchange(ref openDevices, 0);
     }
 
-    private RlSound GetSound(AudioClip clip)
+    private void LetGoOfUnused()
     {
-        if (!sounds.TryGetValue(clip, out var sound))
+        foreach (var (id, v) in voices)
         {
-            sound = LoadSound(clip, 0);
-            sounds.Add(clip, sound);
+            if (!v.Paused && !Raylib.IsSoundPlaying(v.Sound))
+            {
+                ended.Add(id);
+            }
         }
 
-        return sound;
+        foreach (var id in ended)
+        {
+            Stop(id);
+        }
+
+        ended.Clear();
+        foreach (var (clip, s) in sounds)
+        {
+            if (!clip.TryPeekWave(out var wave) || wave != s.Wave)
+            {
+                sounds.Remove(clip);
+                retired.Add(s);
+            }
+        }
+
+        for (var i = retired.Count - 1; i >= 0; i--)
+        {
+            if (!Aliased(retired[i]))
+            {
+                Raylib.UnloadSound(retired[i].Sound);
+                retired.RemoveAt(i);
+            }
+        }
     }
 
-    private static unsafe RlSound LoadSound(AudioClip clip, int startFrame)
+    private bool Aliased(MixerSound s)
     {
-        // LoadSoundFromWave converts into the device's format and keeps its own copy.
-        fixed (float* samples = clip.Samples)
+        foreach (var v in voices.Values)
         {
-            var wave = new RlWave
+            if (v.Shared == s)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private MixerSound MixerCopy(AudioClip clip, byte[] wave)
+    {
+        if (sounds.TryGetValue(clip, out var s))
+        {
+            if (s.Wave == wave)
+            {
+                return s;
+            }
+
+            retired.Add(s);
+        }
+
+        s = new MixerSound(LoadSound(clip, wave, 0), wave);
+        sounds[clip] = s;
+        return s;
+    }
+
+    private static unsafe RlSound LoadSound(AudioClip clip, byte[] wave, int startFrame)
+    {
+        // LoadSoundFromWave converts the 16-bit samples into the device's format in its own copy.
+        fixed (byte* image = wave)
+        {
+            var samples = (short*)(image + AudioClip.HeaderBytes);
+            var w = new RlWave
             {
                 SampleCount = (uint)(clip.FrameCount - startFrame),
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = (uint)clip.Channels,
                 Data = samples + (startFrame * clip.Channels),
             };
-            return Raylib.LoadSoundFromWave(wave);
+            return Raylib.LoadSoundFromWave(w);
         }
     }
+}
+
+/// <summary>The mixer's copy of a clip's samples, and the WAV image it was converted from.</summary>
+internal sealed class MixerSound(RlSound sound, byte[] wave)
+{
+    public RlSound Sound { get; } = sound;
+    public byte[] Wave { get; } = wave;
 }

@@ -14,16 +14,31 @@ public static class Reverb
     private static readonly int[] AllPassDelays = [556, 441];
     private const double WarmUpSeconds = 4;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Process(float[] input, double wet, double room = 0.78, double damping = 0.35, bool loop = false)
     {
         ArgumentNullException.ThrowIfNull(input);
+        var output = new float[input.Length];
+        Run(input, output, wet, room, damping, loop);
+        return output;
+    }
+
+    /// <summary>As <see cref="Process"/>, writing over the input (a music loop is several megabytes).</summary>
+    public static void ProcessInPlace(float[] samples, double wet, double room = 0.78, double damping = 0.35, bool loop = false)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        Run(samples, samples, wet, room, damping, loop);
+    }
+
+    // The warm-up pass only fills the room's memory; each sample is read before it is written, so
+    // the output may be the input.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Run(float[] input, float[] output, double wet, double room, double damping, bool loop)
+    {
         var combs = CombDelays.Select(d => new float[d]).ToArray();
         var combIndex = new int[combs.Length];
         var combLow = new double[combs.Length];
         var passes = AllPassDelays.Select(d => new float[d]).ToArray();
         var passIndex = new int[passes.Length];
-        var output = new float[input.Length];
 
         var warmUp = loop ? Math.Min(input.Length, Synth.Frames(WarmUpSeconds)) : 0;
         for (var pass = loop ? 0 : 1; pass < 2; pass++)
@@ -51,10 +66,11 @@ public static class Reverb
                     sum = delayed - sum;
                 }
 
-                output[i] = (float)(input[i] + (wet * sum));
+                if (pass == 1)
+                {
+                    output[i] = (float)(input[i] + (wet * sum));
+                }
             }
         }
-
-        return output;
     }
 }

@@ -1,10 +1,11 @@
 namespace FossilFriends.Content;
 
 /// <summary>
-/// How a music loop is made: bars render in parallel, each into its own buffer with room for its
-/// last notes to ring, then join the loop in bar order with wrap-around (what rings past the end
-/// sounds at the start), and the reverb runs over the seam. The result is the same on any number
-/// of cores, and the last sample flows into the first.
+/// How a music loop is made: bars render one after another into a buffer with room for their last
+/// notes to ring, each joining the loop in bar order with wrap-around (what rings past the end
+/// sounds at the start), and the reverb runs over the seam, so the last sample flows into the
+/// first. A loop is made on a worker thread while the frames go on, so one core is enough: spread
+/// over all of them it took a quarter more CPU time and a bar's buffer for every bar at once.
 /// </summary>
 public static class LoopRenderer
 {
@@ -18,22 +19,17 @@ public static class LoopRenderer
         }
 
         var ring = Synth.Frames(1.5);
-        var rendered = new float[bars][];
-        Parallel.For(0, bars, bar =>
-        {
-            var buffer = new float[barFrames + ring];
-            renderBar(bar, buffer, new Random(seed + bar));
-            rendered[bar] = buffer;
-        });
-
+        var buffer = new float[barFrames + ring];
         var loop = new float[bars * barFrames];
         for (var bar = 0; bar < bars; bar++)
         {
-            Mixer.AddLooped(loop, rendered[bar], bar * barFrames);
+            Array.Clear(buffer);
+            renderBar(bar, buffer, new Random(seed + bar));
+            Mixer.AddLooped(loop, buffer, bar * barFrames);
         }
 
-        var wet = Reverb.Process(loop, reverb, loop: true);
-        Mixer.Normalise(wet, targetRms, maxPeak);
-        return wet;
+        Reverb.ProcessInPlace(loop, reverb, loop: true);
+        Mixer.Normalise(loop, targetRms, maxPeak);
+        return loop;
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using FossilFriends.Engine;
 
 namespace FossilFriends.Content;
@@ -10,31 +9,10 @@ public static class WavWriter
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(clip);
-        var dataBytes = clip.Samples.Length * 2;
-        var header = new byte[44];
-        var h = header.AsSpan();
-        "RIFF"u8.CopyTo(h);
-        BinaryPrimitives.WriteInt32LittleEndian(h[4..], 36 + dataBytes);
-        "WAVEfmt "u8.CopyTo(h[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(h[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(h[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(h[22..], (short)clip.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(h[24..], clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(h[28..], clip.SampleRate * clip.Channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(h[32..], (short)(clip.Channels * 2));
-        BinaryPrimitives.WriteInt16LittleEndian(h[34..], 16);
-        "data"u8.CopyTo(h[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(h[40..], dataBytes);
-        stream.Write(header);
 
-        var data = new byte[dataBytes];
-        for (var i = 0; i < clip.Samples.Length; i++)
-        {
-            BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(i * 2), ToPcm(clip.Samples[i]));
-        }
-
-        stream.Write(data);
+        // The clip is kept as a 16-bit PCM WAV image already.
+        stream.Write(clip.Wave());
     }
 
-    public static short ToPcm(float sample) => (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+    public static short ToPcm(float sample) => AudioClip.ToPcm(sample);
 }

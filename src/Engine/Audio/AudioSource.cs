@@ -12,6 +12,9 @@ public sealed class AudioSource : Component
     private int voice;
 
     public AudioClip? Clip { get; set; }
+
+    /// <summary>The device voice that <see cref="Play"/> uses (one-shots each get their own).</summary>
+    internal int Voice => voice;
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
     public float Pitch { get; set; } = 1f;
@@ -55,7 +58,7 @@ public sealed class AudioSource : Component
         IsPaused = false;
         PlaybackTime = 0;
         World.Audio.Played(Clip);
-        World.Audio.Device.Play(voice, Clip, EffectiveVolume, Pitch, Loop, 0);
+        World.Audio.Start(this, voice, Clip, 1f, Loop);
     }
 
     /// <summary>Plays a clip over whatever this source plays, without changing its state.</summary>
@@ -65,7 +68,7 @@ public sealed class AudioSource : Component
         var v = World.Audio.NewVoice();
         oneShots.Add((v, clip.Length));
         World.Audio.Played(clip);
-        World.Audio.Device.Play(v, clip, EffectiveVolume * volumeScale, Pitch, false, 0);
+        World.Audio.Start(this, v, clip, volumeScale, false);
     }
 
     public void Stop()
@@ -78,7 +81,7 @@ public sealed class AudioSource : Component
         IsPlaying = false;
         IsPaused = false;
         PlaybackTime = 0;
-        World.Audio.Device.Stop(voice);
+        World.Audio.Stop(voice);
     }
 
     public void Pause()

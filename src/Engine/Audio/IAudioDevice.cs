@@ -8,7 +8,11 @@ public interface IAudioDevice
 {
     bool IsAvailable { get; }
 
-    /// <summary>Starts <paramref name="clip"/> on the voice of one source, replacing what that voice played.</summary>
+    /// <summary>
+    /// Starts <paramref name="clip"/> on the voice of one source, replacing what that voice played.
+    /// The engine hands an available device only made clips (<see cref="AudioClip.IsReady"/>); one let
+    /// go of in between is skipped.
+    /// </summary>
     void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, float startTime);
 
     void Stop(int voice);

@@ -67,7 +67,7 @@ internal static class RunServices
     private static void CreateSound(World world, GameAssets assets)
     {
         var root = world.CreateObject("SoundManager");
-        var manager = root.AddComponent<SoundManager>();
+        var manager = root.AddComponent<SoundManager>(m => m.Catalogue = assets.Sounds);
         foreach (var name in SoundManager.SourceNames)
         {
             var child = world.CreateObject(name, root.Transform);

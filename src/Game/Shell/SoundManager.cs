@@ -1,4 +1,5 @@
 using System.Collections;
+using FossilFriends.Content;
 using FossilFriends.Engine;
 
 namespace FossilFriends.Game;
@@ -6,6 +7,8 @@ namespace FossilFriends.Game;
 /// <summary>
 /// Music and every effect of the main scenes, one audio source per named sound, each on its own
 /// child. Follows the sound and music switches ("SoundOn", "MusicOn"). Created once per run.
+/// Holds the samples of the sounds that the scene on show and the next one can play, and lets go of
+/// the others (<see cref="SceneSounds"/>); with no sound card, none.
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
@@ -40,6 +43,9 @@ public sealed class SoundManager : Behaviour
     public AudioSource? ItemFoundCave;
 
     private float OriginalMusicVolume;
+
+    /// <summary>Where the clips come from; the service tells it which to hold as scenes change.</summary>
+    internal SoundCatalogue? Catalogue;
 
     /// <summary>The names of the sources, in declaration order; the scene makes one child for each.</summary>
     public static readonly string[] SourceNames =
@@ -229,6 +235,9 @@ public sealed class SoundManager : Behaviour
 
     protected override void Start()
     {
+        Scenes.SceneLoaded += OnSceneLoaded;
+        LevelTransition.CurtainClosing += OnCurtainClosing;
+        Hold(Scenes.ActiveSceneName, null);
         OriginalMusicVolume = MenuMusic?.Volume ?? 1f;
         World.DontDestroyOnLoad(SceneObject);
         if (Prefs.HasKey("SoundOn"))
@@ -263,11 +272,29 @@ public sealed class SoundManager : Behaviour
 
     protected override void OnDestroy()
     {
+        Scenes.SceneLoaded -= OnSceneLoaded;
+        LevelTransition.CurtainClosing -= OnCurtainClosing;
         if (instance == this)
         {
             instance = null;
         }
     }
+
+    private void OnSceneLoaded(string scene)
+    {
+        // The curtain's own scene only forwards to the one it closed for, whose sounds are held already.
+        if (scene != SceneNames.Transition)
+        {
+            Hold(scene, null);
+        }
+    }
+
+    // The curtain takes a second to close: time enough to make the next scene's sounds.
+    private void OnCurtainClosing(string next) => Hold(Scenes.ActiveSceneName, next);
+
+    // Without a sound card nothing is heard, so nothing is made (a clip's length is known without it).
+    private void Hold(string scene, string? next) =>
+        Catalogue?.Keep(World.Audio.Device.IsAvailable ? SceneSounds.ToHold(scene, next) : []);
 
     private void SetMute(bool mute)
     {

@@ -8,6 +8,8 @@ public sealed class SoundCatalogueTests(SoundCatalogueTests.Sounds sounds) : ICl
 
     public static TheoryData<string> Loops => [.. SoundNames.Music];
 
+    public static TheoryData<string> All => [.. SoundNames.All];
+
     [Fact]
     public void Every_effect_name_has_a_recipe_and_every_recipe_a_name()
     {
@@ -20,7 +22,7 @@ public sealed class SoundCatalogueTests(SoundCatalogueTests.Sounds sounds) : ICl
     public void Effects_are_short_soft_never_clip_and_start_and_end_in_silence(string name)
     {
         var clip = sounds.Catalogue.Get(name);
-        var s = clip.Samples;
+        var s = sounds.Floats(name);
 
         Assert.Equal((name, 44100, 1), (clip.Name, clip.SampleRate, clip.Channels));
         if (name == SoundNames.DinoCompleted)
@@ -54,7 +56,7 @@ public sealed class SoundCatalogueTests(SoundCatalogueTests.Sounds sounds) : ICl
     public void A_music_loop_is_long_and_its_end_flows_into_its_start(string name)
     {
         var clip = sounds.Catalogue.Get(name);
-        var s = clip.Samples;
+        var s = sounds.Floats(name);
 
         Assert.True(clip.Length >= 30, $"the loop is only {clip.Length:0.0} s");
         Assert.True(Levels.Peak(s) <= 0.9);
@@ -88,7 +90,22 @@ public sealed class SoundCatalogueTests(SoundCatalogueTests.Sounds sounds) : ICl
         var games = sounds.Catalogue.Get(SoundNames.MiniGameMusic);
 
         Assert.NotEqual(menu.Length, games.Length);
-        Assert.True(Tempo(games.Samples) > Tempo(menu.Samples), "the mini-game music should be the livelier one");
+        Assert.True(Tempo(sounds.Floats(games.Name)) > Tempo(sounds.Floats(menu.Name)), "the mini-game music should be the livelier one");
+    }
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void A_clip_holds_its_float_synthesis_rounded_to_16_bit_and_is_as_long_as_it_said_before_it_was_made(string name)
+    {
+        var clip = new SoundCatalogue().Get(name);
+        var frames = clip.FrameCount;
+        Assert.False(clip.IsReady);
+
+        var pcm = clip.Samples.ToArray();
+
+        Assert.Equal(sounds.Floats(name).Select(AudioClip.ToPcm), pcm);
+        Assert.Equal(frames, pcm.Length);
+        Assert.Equal(pcm.Length * 2, BitConverter.ToInt32(clip.Wave(), AudioClip.HeaderBytes - 4));
     }
 
     [Fact]
@@ -96,13 +113,41 @@ public sealed class SoundCatalogueTests(SoundCatalogueTests.Sounds sounds) : ICl
     {
         var catalogue = new SoundCatalogue();
         var clips = new AudioClip[8];
-        Parallel.For(0, clips.Length, i => clips[i] = catalogue.Get(SoundNames.PopUpShow));
+        var firsts = new short[8];
+        Parallel.For(0, clips.Length, i =>
+        {
+            clips[i] = catalogue.Get(SoundNames.PopUpShow);
+            firsts[i] = clips[i].Samples[4000];
+        });
 
         Assert.All(clips, c => Assert.Same(clips[0], c));
+        Assert.Equal(1, clips[0].TimesMade);
+        Assert.Single(firsts.Distinct());
         Assert.Throws<KeyNotFoundException>(() => catalogue.Get("Roar"));
     }
 
-    private double Loudness(string name) => Levels.Decibels(Levels.Loudness(sounds.Catalogue.Get(name).Samples));
+    [Fact]
+    public async Task Keeping_some_sounds_makes_them_on_workers_and_lets_go_of_the_rest_which_are_made_again_alike_when_asked()
+    {
+        var catalogue = new SoundCatalogue();
+        var click = catalogue.Get(SoundNames.ButtonClick);
+        var splash = catalogue.Get(SoundNames.WaterSplash);
+        var before = splash.Samples.ToArray();
+
+        catalogue.Keep([SoundNames.ButtonClick, SoundNames.PopUpShow]);
+        await catalogue.Get(SoundNames.PopUpShow).WhenReady().WaitAsync(TimeSpan.FromMinutes(2));
+        await click.WhenReady().WaitAsync(TimeSpan.FromMinutes(2));
+
+        Assert.Equal([SoundNames.ButtonClick, SoundNames.PopUpShow], catalogue.Held.Order(StringComparer.Ordinal));
+        Assert.False(splash.IsReady);
+        Assert.Equal(before, splash.Samples.ToArray());
+        Assert.Equal(2, splash.TimesMade);
+
+        catalogue.Keep([SoundNames.ButtonClick]);
+        Assert.Equal(1, click.TimesMade);
+    }
+
+    private double Loudness(string name) => Levels.Decibels(Levels.Loudness(sounds.Floats(name)));
 
     private static string Describe(Dictionary<string, double> levels) => string.Join(", ", levels.Select(kv => $"{kv.Key} {kv.Value:0.0} dB"));
 
@@ -124,6 +169,11 @@ public sealed class SoundCatalogueTests(SoundCatalogueTests.Sounds sounds) : ICl
 
     public sealed class Sounds
     {
+        private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<float[]>> floats = new(StringComparer.Ordinal);
+
         public SoundCatalogue Catalogue { get; } = new();
+
+        /// <summary>The float synthesis of a sound, made once for all the tests.</summary>
+        public float[] Floats(string name) => floats.GetOrAdd(name, n => new Lazy<float[]>(() => SoundCatalogue.Render(n))).Value;
     }
 }

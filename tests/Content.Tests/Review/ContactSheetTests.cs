@@ -38,11 +38,12 @@ public sealed class ContactSheetTests : IDisposable
         Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(wav[22..]));
         Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(wav[24..]));
         Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(wav[34..]));
-        Assert.Equal(clip.Samples.Length * 2, BinaryPrimitives.ReadInt32LittleEndian(wav[40..]));
+        Assert.Equal(clip.FrameCount * 2, BinaryPrimitives.ReadInt32LittleEndian(wav[40..]));
         var levels = File.ReadAllLines(Path.Combine(dir, ContactSheet.SoundLevels));
         Assert.All(sounds.Names, n => Assert.Contains(levels, line => line.StartsWith(n + " ", StringComparison.Ordinal)));
 
-        var loudest = Array.IndexOf(clip.Samples, clip.Samples.MaxBy(Math.Abs));
-        Assert.Equal(WavWriter.ToPcm(clip.Samples[loudest]), BinaryPrimitives.ReadInt16LittleEndian(wav[(44 + (2 * loudest))..]));
+        var floats = SoundCatalogue.Render(SoundNames.ButtonClick);
+        var loudest = Array.IndexOf(floats, floats.MaxBy(Math.Abs));
+        Assert.Equal(WavWriter.ToPcm(floats[loudest]), BinaryPrimitives.ReadInt16LittleEndian(wav[(44 + (2 * loudest))..]));
     }
 }

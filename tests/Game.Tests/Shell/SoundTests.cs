@@ -1,3 +1,4 @@
+using FossilFriends.Content;
 using FossilFriends.Engine;
 using FossilFriends.Game;
 
@@ -96,5 +97,101 @@ public sealed class SoundTests
         Assert.True(off.ActiveSelf);
         btn.SoundOn();
         Assert.Equal(1, host.World.Audio.MasterVolume);
+    }
+
+    [Fact]
+    public void The_sounds_held_are_those_the_scene_on_show_and_the_next_can_play()
+    {
+        var device = new SpeakerOnly();
+        var host = GameHost.Run(
+            new FossilFriendsGame(density: 0.2f, settings: Levels.LevelPlay.NoAds),
+            new HeadlessOptions { Preferences = GameHost.Prefs(), Audio = device, Width = 1280, Height = 720 });
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Home, 5), $"never reached the home screen (at {host.Scene})");
+        host.RunSeconds(2);
+        var sounds = SoundManager.Instance!.Catalogue!;
+
+        // The home screen's own, and the map's, which opens from it without the curtain.
+        Made(sounds, SoundNames.MenuMusic, SoundNames.ButtonClick, SoundNames.ProgressReset, SoundNames.MoveCharacterMap);
+        Assert.DoesNotContain(SoundNames.DiggBone, sounds.Held);
+        Assert.DoesNotContain(SoundNames.MiniGameMusic, sounds.Held);
+        Assert.DoesNotContain(SoundNames.DinoCompleted, sounds.Held);
+
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        host.RunSeconds(3.5f);
+        Assert.Equal(SceneNames.Map, host.Scene);
+        Assert.DoesNotContain(SoundNames.ProgressReset, sounds.Held);
+
+        // The curtain closing on the way to the dig announces its sounds, made while it closes.
+        host.Tap("Canvas/ScrollView/LevelsHolder/Level1");
+        Made(sounds, SoundNames.DiggBone, SoundNames.DiggEmpty, SoundNames.LevelFinished);
+        Assert.Contains(SoundNames.MoveCharacterMap, sounds.Held);
+
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Digging, 3), $"still in {host.Scene}");
+        host.RunSeconds(1.5f);
+        Assert.DoesNotContain(SoundNames.MoveCharacterMap, sounds.Held);
+        Assert.Contains(SoundNames.DiggBone, sounds.Held);
+        Assert.Contains(SoundNames.MenuMusic, sounds.Held);
+        Assert.DoesNotContain(SoundNames.FishingRope, sounds.Held);
+
+        // The music asked for at the start was started once made, on the voice of its source.
+        Assert.Contains(SoundNames.MenuMusic, device.Started);
+    }
+
+    [Fact]
+    public void With_no_sound_card_no_sound_is_made_and_the_clocks_still_run_on_their_lengths()
+    {
+        var host = GameHost.AtHome();
+        var sm = SoundManager.Instance!;
+
+        Assert.Empty(sm.Catalogue!.Held);
+        Assert.True(sm.MenuMusic!.IsPlaying);
+        sm.StopAndPlay_Sound(sm.ButtonClick);
+        host.RunSeconds(sm.ButtonClick!.Clip!.Length / 2);
+        Assert.True(sm.ButtonClick.IsPlaying);
+        host.RunSeconds(sm.ButtonClick.Clip.Length);
+        Assert.False(sm.ButtonClick.IsPlaying);
+        Assert.Empty(sm.Catalogue.Held);
+    }
+
+    /// <summary>Waits (on this thread, which steps the game) until the sounds are made on their workers.</summary>
+    private static void Made(SoundCatalogue sounds, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var made = sounds.Get(name).WhenReady();
+            Assert.True(((IAsyncResult)made).AsyncWaitHandle.WaitOne(TimeSpan.FromMinutes(2)), $"{name} was never made");
+        }
+
+        Assert.All(names, n => Assert.Contains(n, sounds.Held));
+    }
+
+    /// <summary>A sound card that plays nothing but notes what it was asked to start.</summary>
+    private sealed class SpeakerOnly : IAudioDevice
+    {
+        public List<string> Started { get; } = [];
+
+        public bool IsAvailable => true;
+
+        public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, float startTime)
+        {
+            Assert.True(clip.IsReady, $"{clip.Name} was handed to the device before it was made");
+            Started.Add(clip.Name);
+        }
+
+        public void Stop(int voice)
+        {
+        }
+
+        public void SetVolume(int voice, float volume)
+        {
+        }
+
+        public void SetPaused(int voice, bool paused)
+        {
+        }
+
+        public void Update()
+        {
+        }
     }
 }
