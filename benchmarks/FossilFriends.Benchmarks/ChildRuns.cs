@@ -54,7 +54,32 @@ internal static partial class ChildRuns
         return Run(self, args, TimeSpan.FromSeconds(60));
     }
 
+    /// <summary>The game's whole output (standard output and error) once it has exited with 0.</summary>
+    public static string GameLog(string gamePath, string saves, TimeSpan timeout, params string[] extra) =>
+        Capture(gamePath, ["--saves", saves, "--settings", Path.Combine(saves, "settings.json"), .. extra], timeout).Log;
+
     private static RunFigures Run(string file, string[] args, TimeSpan timeout)
+    {
+        var (log, wall) = Capture(file, args, timeout);
+        var first = FirstFrame().Match(log);
+        var home = HomeReady().Match(log);
+        var shown = HomeShown().Match(log);
+        var peak = Peak().Match(log);
+        var screen = Screen().Match(log);
+        return new RunFigures(
+            first.Success ? Number(first.Groups[1].Value) : null,
+            first.Success ? Number(first.Groups[2].Value) : null,
+            home.Success ? Number(home.Groups[1].Value) : null,
+            peak.Success ? long.Parse(peak.Groups[1].Value, CultureInfo.InvariantCulture) : null,
+            screen.Success ? int.Parse(screen.Groups[1].Value, CultureInfo.InvariantCulture) : null,
+            screen.Success ? int.Parse(screen.Groups[2].Value, CultureInfo.InvariantCulture) : null,
+            wall)
+        {
+            HomeShown = shown.Success ? Number(shown.Groups[1].Value) : null,
+        };
+    }
+
+    private static (string Log, double WallSeconds) Capture(string file, string[] args, TimeSpan timeout)
     {
         var start = new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         var output = new StringBuilder();
@@ -78,22 +103,7 @@ internal static partial class ChildRuns
             throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} exited with {process.ExitCode}:\n{Tail(log)}");
         }
 
-        var first = FirstFrame().Match(log);
-        var home = HomeReady().Match(log);
-        var shown = HomeShown().Match(log);
-        var peak = Peak().Match(log);
-        var screen = Screen().Match(log);
-        return new RunFigures(
-            first.Success ? Number(first.Groups[1].Value) : null,
-            first.Success ? Number(first.Groups[2].Value) : null,
-            home.Success ? Number(home.Groups[1].Value) : null,
-            peak.Success ? long.Parse(peak.Groups[1].Value, CultureInfo.InvariantCulture) : null,
-            screen.Success ? int.Parse(screen.Groups[1].Value, CultureInfo.InvariantCulture) : null,
-            screen.Success ? int.Parse(screen.Groups[2].Value, CultureInfo.InvariantCulture) : null,
-            wall)
-        {
-            HomeShown = shown.Success ? Number(shown.Groups[1].Value) : null,
-        };
+        return (log, wall);
     }
 
     private static void Append(StringBuilder output, string? line)

@@ -13,6 +13,10 @@ switch (args.Length > 0 ? args[0] : "")
         return StartupBench.Run(args[1..]);
     case "memory":
         return MemoryBench.Run(args[1..]);
+    case "capped":
+        return CappedBench.Run(args[1..], stalls: false);
+    case "stalls":
+        return CappedBench.Run(args[1..], stalls: true);
     case HelloWindow.Mode:
         return HelloWindow.Run(args[1..]);
 }
