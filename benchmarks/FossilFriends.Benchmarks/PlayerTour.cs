@@ -23,10 +23,11 @@ internal static class PlayerTour
     public static InputRecording Everything(int width, int height, string saves, float dwell)
     {
         var host = Start(width, height, saves, firstStart: true);
-        Require(host.RunUntil(() => host.Scene == SceneNames.Home, 5), "the home screen did not come");
-        Linger(host, 1.2f + dwell);
+        Ready(host, SceneNames.Home, dwell);
         host.Tap(host.PointOf(Accept));
-        Linger(host, dwell);
+
+        // The home screen's own entrance waited behind the panel (game time stood still).
+        Linger(host, MathF.Max(dwell, 3));
         host.Tap("Canvas/PlayHolder/ButtonPlay");
         Ready(host, SceneNames.Map, dwell);
 
@@ -147,7 +148,7 @@ internal static class PlayerTour
         LevelTransition.SceneReady += OnReady;
         try
         {
-            Require(host.RunUntil(() => ready && host.Scene == scene, 6), $"'{scene}' was not ready (now in '{host.Scene}')");
+            Require(host.RunUntil(() => ready && host.Scene == scene, 8), $"'{scene}' was not ready (now in '{host.Scene}')");
         }
         finally
         {

@@ -19,6 +19,7 @@ internal sealed class FrameStats : IDisposable
     private readonly World world;
     private readonly List<double> settled = new(4096);
     private string? shown;
+    private string? lastScene;
     private int frames;
     private double since;
     private TimeSpan cpuSince;
@@ -62,6 +63,14 @@ internal sealed class FrameStats : IDisposable
         last = now;
 
         // The frame that built a new scene counts in that scene: its cost is the child's wait for it.
+        // A scene that comes in without the curtain (the map from the home screen) is a change too.
+        var scene = world.Scenes.ActiveSceneName;
+        if (scene != lastScene && !changing)
+        {
+            OnCurtainClosing(scene);
+        }
+
+        lastScene = scene;
         var name = Label();
         if (name != shown)
         {
@@ -104,9 +113,9 @@ internal sealed class FrameStats : IDisposable
     }
 
     // The first start's consent panel stands over the home screen: a still screen of its own.
-    private string Label()
+    private string? Label()
     {
-        var scene = world.Scenes.ActiveSceneName;
+        var scene = lastScene;
         return scene == SceneNames.Home && world.Prefs.GetInt(PrivacyPolicy.Key) != 1 ? PrivacyPanel : scene;
     }
 
