@@ -43,14 +43,15 @@ public static class CappedBench
             var log = Tour(game, width, height, Dwell, out var frames);
             Console.WriteLine($"{game} --size {width}x{height} --replay TOUR --paced --frame-stats: {frames} frames recorded, {Dwell:0} s in each scene once ready");
             Console.WriteLine(FrameStatsLog.Gc(log));
-            Console.WriteLine("scene                     frames    fps  median ms  p95 ms  max ms  cores");
+            Console.WriteLine("scene                     frames    fps  median ms  p95 ms  max ms  cores  B/frame");
             foreach (var s in FrameStatsLog.LongestStays(log))
             {
-                Console.WriteLine($"{s.Scene,-24}  {s.SettledFrames,6}  {Stats.F(s.Fps, "0.0"),5}  {Stats.F(s.MedianMs, "0.00"),9}  {Stats.F(s.P95Ms, "0.00"),6}  {Stats.F(s.MaxMs, "0.0"),6}  {Stats.F(s.Cores, "0.00"),5}");
+                Console.WriteLine($"{s.Scene,-24}  {s.SettledFrames,6}  {Stats.F(s.Fps, "0.0"),5}  {Stats.F(s.MedianMs, "0.00"),9}  {Stats.F(s.P95Ms, "0.00"),6}  {Stats.F(s.MaxMs, "0.0"),6}  {Stats.F(s.Cores, "0.00"),5}  {Stats.F(s.BytesPerFrame, "0"),7}");
             }
 
             Console.WriteLine("frames and times once the scene is ready (curtain open) until the curtain closes again, frame to frame on the real clock;");
-            Console.WriteLine("cores = the process's CPU seconds over the seconds the scene was shown (its longest stay). HomeScene+privacy: the first start's panel.");
+            Console.WriteLine("cores = the process's CPU seconds over the seconds the scene was shown (its longest stay); B/frame: the main thread's");
+            Console.WriteLine("allocations a settled frame (input, game and drawing). HomeScene+privacy: the first start's panel.");
             return 0;
         }
 

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace FossilFriends.Benchmarks;
 
 /// <summary>One scene's stay, as the game's --frame-stats line tells it; the settled figures are NaN when it never settled.</summary>
-internal sealed record SceneStay(string Scene, double Seconds, int Frames, double CpuSeconds, int SettledFrames, double Fps, double MedianMs, double P95Ms, double MaxMs)
+internal sealed record SceneStay(string Scene, double Seconds, int Frames, double CpuSeconds, int SettledFrames, double Fps, double MedianMs, double P95Ms, double MaxMs, double BytesPerFrame)
 {
     public double Cores => CpuSeconds / Seconds;
 }
@@ -21,7 +21,7 @@ internal static partial class FrameStatsLog
     public static List<SceneStay> Stays(string log) =>
         [.. Stay().Matches(log).Select(m => new SceneStay(
             m.Groups[1].Value, N(m.Groups[2]), (int)N(m.Groups[3]), N(m.Groups[4]),
-            m.Groups[5].Success ? (int)N(m.Groups[5]) : 0, N(m.Groups[6]), N(m.Groups[7]), N(m.Groups[8]), N(m.Groups[9])))];
+            m.Groups[5].Success ? (int)N(m.Groups[5]) : 0, N(m.Groups[6]), N(m.Groups[7]), N(m.Groups[8]), N(m.Groups[9]), N(m.Groups[10])))];
 
     public static List<SceneChange> Changes(string log) =>
         [.. Change().Matches(log).Select(m => new SceneChange(m.Groups[1].Value, N(m.Groups[2]), (int)N(m.Groups[3])))];
@@ -36,7 +36,7 @@ internal static partial class FrameStatsLog
 
     private static double N(Group g) => g.Success ? double.Parse(g.Value, CultureInfo.InvariantCulture) : double.NaN;
 
-    [GeneratedRegex(@"frame-stats: (\S+) shown ([\d.]+) s, (\d+) frames, cpu ([\d.]+) s(?:; settled (\d+) frames, ([\d.]+) fps, median ([\d.]+) ms, p95 ([\d.]+) ms, max ([\d.]+) ms)?")]
+    [GeneratedRegex(@"frame-stats: (\S+) shown ([\d.]+) s, (\d+) frames, cpu ([\d.]+) s(?:; settled (\d+) frames, ([\d.]+) fps, median ([\d.]+) ms, p95 ([\d.]+) ms, max ([\d.]+) ms, (\d+) B allocated a frame)?")]
     private static partial Regex Stay();
 
     [GeneratedRegex(@"frame-stats: change to (\S+): longest frame ([\d.]+) ms of (\d+) frames")]

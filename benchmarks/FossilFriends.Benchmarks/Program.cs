@@ -19,6 +19,8 @@ switch (args.Length > 0 ? args[0] : "")
         return CappedBench.Run(args[1..], stalls: true);
     case "idle":
         return IdleBench.Run(args[1..]);
+    case "alloc":
+        return AllocBench.Run(args[1..]);
     case HelloWindow.Mode:
         return HelloWindow.Run(args[1..]);
 }

@@ -9,7 +9,8 @@ namespace FossilFriends;
 /// <summary>
 /// What a player gets, scene by scene (--frame-stats): one log line per scene shown, with its frames,
 /// the frame-to-frame times on the real clock once the scene has settled (the curtain open, until it
-/// starts closing again), the rate and the CPU the whole process used while it was shown; and one line
+/// starts closing again), the rate, the main thread's garbage a frame and the CPU the whole process used
+/// while it was shown; and one line
 /// per scene change with its longest frame, from the curtain closing to the next scene being ready.
 /// The benchmark reads these lines.
 /// </summary>
@@ -24,6 +25,8 @@ internal sealed class FrameStats : IDisposable
     private double since;
     private TimeSpan cpuSince;
     private double last = double.NaN;
+    private long lastAllocated;
+    private long settledBytes;
 
     // From the start (the intro) and from each curtain closing until the next scene is ready.
     private bool changing = true;
@@ -61,6 +64,9 @@ internal sealed class FrameStats : IDisposable
     {
         var ms = double.IsNaN(last) ? double.NaN : (now - last) * 1000;
         last = now;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var garbage = allocated - lastAllocated;
+        lastAllocated = allocated;
 
         // The frame that built a new scene counts in that scene: its cost is the child's wait for it.
         // A scene that comes in without the curtain (the map from the home screen) is a change too.
@@ -95,6 +101,7 @@ internal sealed class FrameStats : IDisposable
         else
         {
             settled.Add(ms);
+            settledBytes += garbage;
         }
     }
 
@@ -134,7 +141,7 @@ internal sealed class FrameStats : IDisposable
             settled.Sort();
             var total = settled.Sum();
             line += string.Create(CultureInfo.InvariantCulture,
-                $"; settled {settled.Count} frames, {settled.Count * 1000 / total:0.0} fps, median {Percentile(0.5):0.00} ms, p95 {Percentile(0.95):0.00} ms, max {settled[^1]:0.00} ms");
+                $"; settled {settled.Count} frames, {settled.Count * 1000 / total:0.0} fps, median {Percentile(0.5):0.00} ms, p95 {Percentile(0.95):0.00} ms, max {settled[^1]:0.00} ms, {settledBytes / settled.Count} B allocated a frame");
         }
         else
         {
@@ -143,6 +150,7 @@ internal sealed class FrameStats : IDisposable
 
         world.Log.Info(line);
         settled.Clear();
+        settledBytes = 0;
     }
 
     // Nearest rank, on the sorted list.
