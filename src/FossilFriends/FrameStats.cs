@@ -34,11 +34,13 @@ internal sealed class FrameStats : IDisposable
     private double changeLongest;
     private int changeFrames;
 
-    public FrameStats(World world)
+    /// <param name="paced">Whether the window keeps a player's pace (capped, slower while nobody plays).</param>
+    public FrameStats(World world, bool paced)
     {
         this.world = world;
         LevelTransition.CurtainClosing += OnCurtainClosing;
         LevelTransition.SceneReady += OnSceneReady;
+        world.Log.Info(paced ? "frame-stats: paced as a player's window" : "frame-stats: not paced (fixed step or uncapped)");
         world.Log.Info(GcSettings());
     }
 

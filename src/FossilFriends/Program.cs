@@ -205,7 +205,7 @@ var schedule = new RunSchedule(options, moments);
 // plays. Fixed-step runs (recordings, replays, tests) keep one frame per step; a paced replay is paced as
 // a player's window is.
 var pacer = (fixedStep is null || options.Paced) && !options.Uncapped ? new IdlePacer() : null;
-var frameStats = options.FrameStats ? new FrameStats(world) : null;
+var frameStats = options.FrameStats ? new FrameStats(world, paced: pacer is not null) : null;
 while (true)
 {
     var frame = input.Poll();
