@@ -12,22 +12,29 @@ namespace FossilFriends.Benchmarks;
 public static class CappedBench
 {
     private const float Dwell = 4;
-    private const float StallDwell = 1;
+    private const float StallDwell = 0.5f;
 
     public static int Run(string[] args, bool stalls)
     {
         ArgumentNullException.ThrowIfNull(args);
         int width = 1920, height = 1080;
         var game = ChildRuns.DefaultGamePath();
+        bool quiet = true, busy = true;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--game" && i + 1 < args.Length)
             {
                 game = args[++i];
             }
+            else if (stalls && args[i] is "--quiet" or "--busy")
+            {
+                (quiet, busy) = (args[i] == "--quiet", args[i] == "--busy");
+            }
             else if (!Stats.TryParseSize(args[i], out width, out height))
             {
-                Console.Error.WriteLine($"usage: {(stalls ? "stalls" : "capped")} [WxH] [--game PATH]   (default 1920x1080)");
+                Console.Error.WriteLine(stalls
+                    ? "usage: stalls [WxH] [--quiet | --busy] [--game PATH]   (default 1920x1080, both passes)"
+                    : "usage: capped [WxH] [--game PATH]   (default 1920x1080)");
                 return 2;
             }
         }
@@ -55,17 +62,18 @@ public static class CappedBench
             return 0;
         }
 
-        var quiet = Tour(game, width, height, StallDwell, out _);
-        string busy;
-        using (new BusyCores())
+        var calm = quiet ? Tour(game, width, height, StallDwell, out _) : "";
+        var loaded = "";
+        if (busy)
         {
-            busy = Tour(game, width, height, StallDwell, out _);
+            using var cores = new BusyCores();
+            loaded = Tour(game, width, height, StallDwell, out _);
         }
 
-        var a = FrameStatsLog.Changes(quiet);
-        var b = FrameStatsLog.Changes(busy);
+        var a = FrameStatsLog.Changes(calm);
+        var b = FrameStatsLog.Changes(loaded);
         Console.WriteLine($"{game} --size {width}x{height} --replay TOUR --paced --frame-stats, the tour as it is and with {Environment.ProcessorCount} busy loops");
-        Console.WriteLine(FrameStatsLog.Gc(quiet));
+        Console.WriteLine(FrameStatsLog.Gc(quiet ? calm : loaded));
         Console.WriteLine("change to                 longest ms  (frames)   busy ms  (frames)");
         for (var i = 0; i < Math.Max(a.Count, b.Count); i++)
         {

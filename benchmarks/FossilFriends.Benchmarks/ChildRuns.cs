@@ -11,6 +11,9 @@ internal sealed record RunFigures(double? FirstFrameSinceStart, double? FirstFra
 {
     /// <summary>Window open to the home screen's first frame (its touches go through a second later).</summary>
     public double? HomeShown { get; init; }
+
+    /// <summary>CPU seconds the whole process had used: the game's at home-ready (with --frame-stats), the hello window's after its frames.</summary>
+    public double? CpuSeconds { get; init; }
 }
 
 /// <summary>Starts the game's built program or this benchmark again as a fresh process, and reads its log.</summary>
@@ -66,6 +69,7 @@ internal static partial class ChildRuns
         var shown = HomeShown().Match(log);
         var peak = Peak().Match(log);
         var screen = Screen().Match(log);
+        var cpu = Cpu().Match(log);
         return new RunFigures(
             first.Success ? Number(first.Groups[1].Value) : null,
             first.Success ? Number(first.Groups[2].Value) : null,
@@ -76,6 +80,7 @@ internal static partial class ChildRuns
             wall)
         {
             HomeShown = shown.Success ? Number(shown.Groups[1].Value) : null,
+            CpuSeconds = cpu.Success ? Number(cpu.Groups[1].Value) : null,
         };
     }
 
@@ -132,6 +137,9 @@ internal static partial class ChildRuns
 
     [GeneratedRegex(@"memory: peak (\d+) MiB")]
     private static partial Regex Peak();
+
+    [GeneratedRegex(@"process cpu ([\d.]+) s")]
+    private static partial Regex Cpu();
 
     [GeneratedRegex(@"screen: (\d+)x(\d+)")]
     private static partial Regex Screen();

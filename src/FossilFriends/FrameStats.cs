@@ -31,6 +31,7 @@ internal sealed class FrameStats : IDisposable
     // From the start (the intro) and from each curtain closing until the next scene is ready.
     private bool changing = true;
     private string? changeTo;
+    private bool homeReady;
     private double changeLongest;
     private int changeFrames;
 
@@ -168,6 +169,13 @@ internal sealed class FrameStats : IDisposable
 
     private void OnSceneReady(string scene)
     {
+        if (!homeReady && scene == SceneNames.Home)
+        {
+            // What a start costs before a child can play.
+            homeReady = true;
+            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"frame-stats: home ready, process cpu {Cpu().TotalSeconds:0.000} s since the start"));
+        }
+
         if (changeTo is not null)
         {
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"frame-stats: change to {scene}: longest frame {changeLongest:0.00} ms of {changeFrames} frames"));
