@@ -72,7 +72,7 @@ public static class CappedBench
 
         var a = FrameStatsLog.Changes(calm);
         var b = FrameStatsLog.Changes(loaded);
-        Console.WriteLine($"{game} --size {width}x{height} --replay TOUR --paced --frame-stats, the tour as it is and with {Environment.ProcessorCount} busy loops");
+        Console.WriteLine($"{game} --size {width}x{height} --replay TOUR --paced --frame-stats, the tour {(quiet && busy ? "as it is and " : quiet ? "as it is" : "")}{(busy ? $"with {Environment.ProcessorCount} busy loops" : "")}");
         Console.WriteLine(FrameStatsLog.Gc(quiet ? calm : loaded));
         Console.WriteLine("change to                 longest ms  (frames)   busy ms  (frames)");
         for (var i = 0; i < Math.Max(a.Count, b.Count); i++)
