@@ -9,10 +9,9 @@ namespace FossilFriends;
 /// <summary>
 /// What a player gets, scene by scene (--frame-stats): one log line per scene shown, with its frames,
 /// the frame-to-frame times on the real clock once the scene has settled (the curtain open, until it
-/// starts closing again), the rate, the main thread's garbage a frame and the CPU the whole process used
-/// while it was shown; and one line
-/// per scene change with its longest frame, from the curtain closing to the next scene being ready.
-/// The benchmark reads these lines.
+/// starts closing again), the rate, the main thread's garbage a frame and the CPU the whole process
+/// used while it was shown; and one line per scene change with its longest frame, from the curtain
+/// closing to the next scene being ready. The benchmark reads these lines.
 /// </summary>
 internal sealed class FrameStats : IDisposable
 {
