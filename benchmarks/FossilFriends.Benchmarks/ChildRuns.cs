@@ -11,6 +11,9 @@ internal sealed record RunFigures(double? FirstFrameSinceStart, double? FirstFra
 {
     /// <summary>Window open to the home screen's first frame (its touches go through a second later).</summary>
     public double? HomeShown { get; init; }
+
+    /// <summary>CPU seconds the whole process had used: the game's at home-ready (with --frame-stats), the hello window's after its frames.</summary>
+    public double? CpuSeconds { get; init; }
 }
 
 /// <summary>Starts the game's built program or this benchmark again as a fresh process, and reads its log.</summary>
@@ -54,7 +57,34 @@ internal static partial class ChildRuns
         return Run(self, args, TimeSpan.FromSeconds(60));
     }
 
+    /// <summary>The game's whole output (standard output and error) once it has exited with 0.</summary>
+    public static string GameLog(string gamePath, string saves, TimeSpan timeout, params string[] extra) =>
+        Capture(gamePath, ["--saves", saves, "--settings", Path.Combine(saves, "settings.json"), .. extra], timeout).Log;
+
     private static RunFigures Run(string file, string[] args, TimeSpan timeout)
+    {
+        var (log, wall) = Capture(file, args, timeout);
+        var first = FirstFrame().Match(log);
+        var home = HomeReady().Match(log);
+        var shown = HomeShown().Match(log);
+        var peak = Peak().Match(log);
+        var screen = Screen().Match(log);
+        var cpu = Cpu().Match(log);
+        return new RunFigures(
+            first.Success ? Number(first.Groups[1].Value) : null,
+            first.Success ? Number(first.Groups[2].Value) : null,
+            home.Success ? Number(home.Groups[1].Value) : null,
+            peak.Success ? long.Parse(peak.Groups[1].Value, CultureInfo.InvariantCulture) : null,
+            screen.Success ? int.Parse(screen.Groups[1].Value, CultureInfo.InvariantCulture) : null,
+            screen.Success ? int.Parse(screen.Groups[2].Value, CultureInfo.InvariantCulture) : null,
+            wall)
+        {
+            HomeShown = shown.Success ? Number(shown.Groups[1].Value) : null,
+            CpuSeconds = cpu.Success ? Number(cpu.Groups[1].Value) : null,
+        };
+    }
+
+    private static (string Log, double WallSeconds) Capture(string file, string[] args, TimeSpan timeout)
     {
         var start = new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         var output = new StringBuilder();
@@ -78,22 +108,7 @@ internal static partial class ChildRuns
             throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} exited with {process.ExitCode}:\n{Tail(log)}");
         }
 
-        var first = FirstFrame().Match(log);
-        var home = HomeReady().Match(log);
-        var shown = HomeShown().Match(log);
-        var peak = Peak().Match(log);
-        var screen = Screen().Match(log);
-        return new RunFigures(
-            first.Success ? Number(first.Groups[1].Value) : null,
-            first.Success ? Number(first.Groups[2].Value) : null,
-            home.Success ? Number(home.Groups[1].Value) : null,
-            peak.Success ? long.Parse(peak.Groups[1].Value, CultureInfo.InvariantCulture) : null,
-            screen.Success ? int.Parse(screen.Groups[1].Value, CultureInfo.InvariantCulture) : null,
-            screen.Success ? int.Parse(screen.Groups[2].Value, CultureInfo.InvariantCulture) : null,
-            wall)
-        {
-            HomeShown = shown.Success ? Number(shown.Groups[1].Value) : null,
-        };
+        return (log, wall);
     }
 
     private static void Append(StringBuilder output, string? line)
@@ -122,6 +137,9 @@ internal static partial class ChildRuns
 
     [GeneratedRegex(@"memory: peak (\d+) MiB")]
     private static partial Regex Peak();
+
+    [GeneratedRegex(@"process cpu ([\d.]+) s")]
+    private static partial Regex Cpu();
 
     [GeneratedRegex(@"screen: (\d+)x(\d+)")]
     private static partial Regex Screen();

@@ -7,8 +7,8 @@ using RlImage = Raylib_cs.Image;
 namespace FossilFriends.Benchmarks;
 
 /// <summary>
-/// The smallest raylib program with the game's window flags: opens the window, clears it and draws
-/// one texture. Started as a fresh process by the startup and memory modes, as the baseline a game
+/// The smallest raylib program with the game's window flags (as the game opens its window with
+/// --uncapped): opens the window, clears it and draws one 128x128 texture in the middle, 60 times. Started as a fresh process by the startup and memory modes, as the baseline a game
 /// window cannot beat; it logs in the game's own words, so one parser reads both.
 /// </summary>
 public static class HelloWindow
@@ -63,6 +63,11 @@ public static class HelloWindow
         }
 
         Console.WriteLine($"memory: peak {Stats.PeakMemoryMiB()} MiB");
+        using (var self = Process.GetCurrentProcess())
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"hello: process cpu {self.TotalProcessorTime.TotalSeconds:0.000} s after {Frames} frames"));
+        }
+
         Raylib.UnloadTexture(texture);
         Raylib.CloseWindow();
         return 0;

@@ -13,6 +13,14 @@ switch (args.Length > 0 ? args[0] : "")
         return StartupBench.Run(args[1..]);
     case "memory":
         return MemoryBench.Run(args[1..]);
+    case "capped":
+        return CappedBench.Run(args[1..], stalls: false);
+    case "stalls":
+        return CappedBench.Run(args[1..], stalls: true);
+    case "idle":
+        return IdleBench.Run(args[1..]);
+    case "alloc":
+        return AllocBench.Run(args[1..]);
     case HelloWindow.Mode:
         return HelloWindow.Run(args[1..]);
 }

@@ -51,7 +51,7 @@ public static class StartupBench
                 }
 
                 var saves = ChildRuns.FreshSaves();
-                ours.Add(ChildRuns.Game(game, saves, TimeSpan.FromSeconds(60), "--size", $"{w}x{h}", "--quit-at-moment", "home-ready"));
+                ours.Add(ChildRuns.Game(game, saves, TimeSpan.FromSeconds(60), "--size", $"{w}x{h}", "--quit-at-moment", "home-ready", "--frame-stats"));
                 Directory.Delete(saves, recursive: true);
             }
 
@@ -66,9 +66,11 @@ public static class StartupBench
             Row("", "window open -> home shown (s)", hello, ours, f => f.HomeShown, "0.000");
             Row("", "window open -> home ready (s)", hello, ours, f => f.HomeReady, "0.000");
             Row("", "peak memory (MiB)", hello, ours, f => f.PeakMiB, "0");
+            Row("", "process CPU (s)", hello, ours, f => f.CpuSeconds, "0.00");
         }
 
-        Console.WriteLine("medians over the runs; times from each program's own log; peak memory is VmHWM (hello: after 60 frames, game: at exit).");
+        Console.WriteLine("medians over the runs; times from each program's own log; peak memory is VmHWM (hello: after 60 frames, game: at exit);");
+        Console.WriteLine("process CPU is utime+stime of every thread (hello: after its 60 frames, game: at home-ready).");
         return 0;
     }
 

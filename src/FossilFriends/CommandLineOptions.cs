@@ -27,6 +27,9 @@ internal sealed class CommandLineOptions
                                   a long fixed-step run then goes at the speed of the game's logic
           --record FILE           record pointer and key input frame by frame (fixed time step)
           --replay FILE           play a recording back (the same game again), then quit
+          --paced                 with --replay: show its frames at the recording's pace, capped as a
+                                  player's window is (each frame still advances the game by one step)
+          --frame-stats           log, per scene shown, its frame times, rate and the CPU it used
           --seed N                random seed (a recording keeps its own)
           --settings FILE         publisher settings (default: settings.json in the saves folder)
           --contact-sheet DIR     write every sprite as PNG contact sheets and every sound as WAV, then exit
@@ -50,6 +53,8 @@ internal sealed class CommandLineOptions
     public int DrawEvery { get; private set; } = 1;
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
+    public bool Paced { get; private set; }
+    public bool FrameStats { get; private set; }
     public int? Seed { get; private set; }
     public string? SettingsPath { get; private set; }
     public string? ContactSheetFolder { get; private set; }
@@ -133,6 +138,12 @@ internal sealed class CommandLineOptions
 
                     o.ReplayPath = replay;
                     break;
+                case "--paced":
+                    o.Paced = true;
+                    break;
+                case "--frame-stats":
+                    o.FrameStats = true;
+                    break;
                 case "--settings":
                     var settings = Path.GetFullPath(NotEmpty(name, Value()));
                     if (Directory.Exists(settings))
@@ -173,6 +184,16 @@ internal sealed class CommandLineOptions
         if (o.RecordPath is not null && o.ReplayPath is not null)
         {
             throw new FormatException("--record and --replay cannot be used together.");
+        }
+
+        if (o.Paced && o.ReplayPath is null)
+        {
+            throw new FormatException("--paced needs a --replay to pace.");
+        }
+
+        if (o.Paced && o.Uncapped)
+        {
+            throw new FormatException("--paced and --uncapped cannot be used together.");
         }
 
         return o;

@@ -174,8 +174,9 @@ try
         Width = replay?.Width ?? options.Width,
         Height = replay?.Height ?? options.Height,
 
-        // A replay is the same game again frame by frame: no reason to wait for the clock.
-        Uncapped = options.Uncapped || replay is not null,
+        // A replay is the same game again frame by frame: no reason to wait for the clock, unless it is
+        // to show what a player gets (--paced).
+        Uncapped = options.Uncapped || (replay is not null && !options.Paced),
         DrawEvery = options.DrawEvery,
         Msaa = options.Msaa,
     }, log);
@@ -230,8 +231,10 @@ world.Scenes.LoadScene(game.FirstScene);
 using var moments = new Moments(world, () => window.RealTime);
 var schedule = new RunSchedule(options, moments);
 // A game left open must not keep the machine busy: the ordinary window draws less often while nobody
-// plays. Fixed-step runs (recordings, replays, tests) keep one frame per step.
-var pacer = fixedStep is null && !options.Uncapped ? new IdlePacer() : null;
+// plays. Fixed-step runs (recordings, replays, tests) keep one frame per step; a paced replay is paced as
+// a player's window is.
+var pacer = (fixedStep is null || options.Paced) && !options.Uncapped ? new IdlePacer() : null;
+var frameStats = options.FrameStats ? new FrameStats(world, paced: pacer is not null) : null;
 while (true)
 {
     var frame = input.Poll();
@@ -267,6 +270,7 @@ while (true)
     var before = window.RealTime;
     world.Step(fixedStep ?? window.FrameTime, frame);
     var took = window.RealTime - before;
+    frameStats?.Frame(window.RealTime);
     if (world.Time.FrameCount == 1)
     {
         log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"startup: first frame shown {ProcessClock.SinceStart():0.000} s after the process started, {window.RealTime:0.000} s after the window opened"));
@@ -278,6 +282,7 @@ while (true)
     }
 }
 
+frameStats?.Dispose();
 world.Shutdown();
 recorder?.Dispose();
 if (recorder?.Failure is { } failure)

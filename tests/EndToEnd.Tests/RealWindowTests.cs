@@ -85,6 +85,7 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplayFixture>
     [InlineData("--quit-after-frames", "0")]
     [InlineData("--quit-at-moment", "lunch-time")]
     [InlineData("--screenshot-at-frame", "10")] // no --screenshot before it
+    [InlineData("--paced", "")] // nothing to replay at a player's pace
     public void A_bad_option_prints_a_message_and_exits_with_2(string option, string value)
     {
         var args = value.Length > 0 ? new[] { option, value } : new[] { option };
