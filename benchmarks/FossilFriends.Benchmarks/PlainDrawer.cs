@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using DrawCommand = FossilFriends.Engine.DrawCommand;
@@ -30,9 +29,10 @@ public sealed class PlainDrawer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(commands);
         clear = new RlColor(ToByte(clearColor.R), ToByte(clearColor.G), ToByte(clearColor.B), ToByte(clearColor.A));
-        if (commands.Any(c => c.Kind == DrawKind.Text) && FindFont() is { } file)
+        if (commands.Any(c => c.Kind == DrawKind.Text) && FossilFriends.Engine.GameTypeface.Bold is { } typeface)
         {
-            var loaded = Raylib.LoadFontEx(file, FontSize, null, 0);
+            // The game's own typeface, as the game draws it, loaded as a raylib program would.
+            var loaded = LoadFont(typeface);
             if (loaded.Texture.Id != 0)
             {
                 // Raylib's atlas is white with straight alpha: premultiply it for the one blend mode.
@@ -306,28 +306,7 @@ public sealed class PlainDrawer : IDisposable
     }
 
     /// <summary>The TrueType font fontconfig offers for a bold sans-serif, as the game looks for one.</summary>
-    private static string? FindFont()
-    {
-        foreach (var pattern in new[] { "Nunito:bold", "DejaVu Sans:bold", "sans-serif:bold" })
-        {
-            try
-            {
-                using var fc = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern]) { RedirectStandardOutput = true, UseShellExecute = false });
-                var file = fc?.StandardOutput.ReadToEnd().Trim();
-                fc?.WaitForExit();
-                if (!string.IsNullOrEmpty(file) && File.Exists(file) && file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase))
-                {
-                    return file;
-                }
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return null;
-            }
-        }
-
-        return null;
-    }
+    private static Font LoadFont(byte[] ttf) => Raylib.LoadFontFromMemory(".ttf", ttf, FontSize, null, 0);
 
     private static void Capture(string path)
     {
