@@ -75,6 +75,11 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         pacer = new FramePacer(Raylib.GetTime, GlfwWindowEvents.Wait);
         pacer.SetRate(options.Uncapped ? 0 : options.TargetFps);
         (refreshHooked, _) = GlfwWindowEvents.Install();
+        if (!refreshHooked)
+        {
+            log.Info("window: the window system's refresh requests cannot be heard here; a still frame is drawn again every second");
+        }
+
         if (options.Uncapped)
         {
             // Drivers that wait for the screen's refresh by default would cap the frame rate all the same.
