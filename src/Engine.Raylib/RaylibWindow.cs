@@ -77,7 +77,7 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         (refreshHooked, _) = GlfwWindowEvents.Install();
         if (!refreshHooked)
         {
-            log.Info("window: the window system's refresh requests cannot be heard here; a still frame is drawn again every second");
+            log.Info("window: the window system's refresh requests cannot be heard here; a still frame is drawn again every 4 s");
         }
 
         if (options.Uncapped)
@@ -247,8 +247,9 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
 
     /// <summary>
     /// A still frame is drawn again now and then all the same, in case the window system lost the
-    /// pixels without saying so: rarely where its refresh requests are heard (a 1080p frame under
-    /// software OpenGL costs about a tenth of a core-second), once a second where they are not.
+    /// pixels without saying so: every 10 s where its refresh requests are heard, every 4 s where they
+    /// are not (a 1080p frame under software OpenGL costs up to a tenth of a core-second, so a still
+    /// screen stays within a few hundredths of a core either way).
     /// </summary>
-    private bool StillRedrawDue() => Raylib.GetTime() - lastDrawnAt >= (refreshHooked ? 10 : 1);
+    private bool StillRedrawDue() => Raylib.GetTime() - lastDrawnAt >= (refreshHooked ? 10 : 4);
 }
