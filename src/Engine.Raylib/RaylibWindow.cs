@@ -72,7 +72,7 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         // The window paces its frames itself (raylib's own cap would only wait after frames it draws,
         // and loses a little with every frame that runs late).
         Raylib.SetTargetFPS(0);
-        pacer = new FramePacer(Raylib.GetTime, GlfwWindowEvents.Wait);
+        pacer = new FramePacer(Raylib.GetTime, GlfwWindowEvents.Wait, spinSeconds: 0.001);
         pacer.SetRate(options.Uncapped ? 0 : options.TargetFps);
         (refreshHooked, _) = GlfwWindowEvents.Install();
         if (!refreshHooked)
@@ -167,14 +167,14 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
             shown.Remember(commands, clearColor, width, height);
             lastDrawnAt = Raylib.GetTime();
             FramesDrawn++;
+            pacer.EndFrame(shown: true);
         }
         else
         {
             // Not drawn, but the window still answers: input and window events as EndDrawing would fetch them.
             Raylib.PollInputEvents();
+            pacer.EndFrame(shown: false);
         }
-
-        pacer.EndFrame();
     }
 
     /// <summary>Saves the next rendered frame as a PNG at <paramref name="absolutePath"/> (its folder is created).</summary>

@@ -8,7 +8,12 @@ namespace FossilFriends.Engine;
 /// </summary>
 /// <param name="now">Seconds on a steady clock.</param>
 /// <param name="wait">Waits at most the given seconds; may come back early (to handle window events), the pacer then waits again.</param>
-public sealed class FramePacer(Func<double> now, Action<double> wait)
+/// <param name="spinSeconds">
+/// The end of the wait after a frame that was shown is spent checking the clock rather than asleep: on a
+/// busy machine a sleeping thread can be woken milliseconds late, and a frame shown late is a stutter.
+/// After a frame not drawn nothing on screen depends on the moment, and the whole wait is asleep.
+/// </param>
+public sealed class FramePacer(Func<double> now, Action<double> wait, double spinSeconds = 0)
 {
     private double period;
     private double deadline = double.NaN;
@@ -41,8 +46,8 @@ public sealed class FramePacer(Func<double> now, Action<double> wait)
         period = next;
     }
 
-    /// <summary>Called once a frame is done (drawn or not): waits for its slot to end.</summary>
-    public void EndFrame()
+    /// <summary>Called once a frame is done: waits for its slot to end (<paramref name="shown"/>: the frame was drawn).</summary>
+    public void EndFrame(bool shown = true)
     {
         var t = now();
         if (period > 0)
@@ -52,9 +57,16 @@ public sealed class FramePacer(Func<double> now, Action<double> wait)
                 deadline = t;
             }
 
-            for (var left = deadline - t; left > 0; left = deadline - t)
+            var wakeAt = shown ? deadline - spinSeconds : deadline;
+            for (var left = wakeAt - t; left > 0; left = wakeAt - t)
             {
                 wait(left);
+                t = now();
+            }
+
+            while (t < deadline)
+            {
+                Thread.SpinWait(20);
                 t = now();
             }
 

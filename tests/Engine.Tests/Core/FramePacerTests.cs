@@ -74,6 +74,21 @@ public class FramePacerTests
         Assert.True(clock.Waits >= 6, $"{clock.Waits} waits");
     }
 
+    [Theory]
+    [InlineData(true, 4.7)]
+    [InlineData(false, 6.7)]
+    public void After_a_frame_shown_the_last_of_the_wait_is_spent_watching_the_clock_not_asleep(bool shown, double sleptMs)
+    {
+        var clock = new FixedClockMs { TickMs = 0.05 };
+        var pacer = new FramePacer(clock.Now, clock.Wait, spinSeconds: 0.002);
+        pacer.SetRate(60);
+        pacer.EndFrame(shown);
+        clock.Ms += 10;
+        pacer.EndFrame(shown);
+        Assert.InRange(clock.SleptMs, sleptMs - 0.25, sleptMs);
+        Assert.InRange(clock.Ms, 16.66, 16.8);
+    }
+
     private sealed class FixedClockMs
     {
         public double Ms { get; set; }
@@ -83,12 +98,23 @@ public class FramePacerTests
         /// <summary>When set, every wait comes back after at most this long (an event woke it).</summary>
         public double? WakeAfterMs { get; init; }
 
-        public double Now() => Ms / 1000;
+        /// <summary>How far the clock moves each time it is read (time spent looking at it).</summary>
+        public double TickMs { get; init; }
+
+        public double SleptMs { get; private set; }
+
+        public double Now()
+        {
+            Ms += TickMs;
+            return Ms / 1000;
+        }
 
         public void Wait(double seconds)
         {
             Waits++;
-            Ms += Math.Min(seconds * 1000, WakeAfterMs ?? double.MaxValue);
+            var slept = Math.Min(seconds * 1000, WakeAfterMs ?? double.MaxValue);
+            SleptMs += slept;
+            Ms += slept;
         }
     }
 }
