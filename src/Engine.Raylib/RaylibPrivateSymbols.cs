@@ -12,7 +12,7 @@ internal static unsafe partial class RaylibPrivateSymbols
 {
     private static readonly string[] Wanted =
         ["InitWindow", "glfwInit", "glfwGetError", "glfwGetX11Display", "glfwSwapInterval", "glfwSetMouseButtonCallback",
-         "glfwSetKeyCallback"];
+         "glfwSetKeyCallback", "glfwSetWindowRefreshCallback", "glfwWaitEventsTimeout"];
 
     private static readonly Lazy<Table> Symbols = new(Read);
 

@@ -5,7 +5,9 @@ namespace FossilFriends.Engine.RaylibBackend;
 /// <summary>
 /// The desktop window: platform, input and renderer in one, because raylib keeps all three in one
 /// global context. Only one can be open at a time. Call <see cref="Poll"/> once per frame, then
-/// <see cref="Render"/> (raylib refreshes input while finishing a frame).
+/// <see cref="Render"/> (raylib refreshes input while finishing a frame). Render draws only a frame that
+/// differs from the one on screen, then waits out the frame's slot at the frame cap, still taking in
+/// window events.
 /// </summary>
 public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposable
 {
@@ -17,8 +19,11 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     private readonly FullScreenToggle fullScreen;
     private readonly int drawEvery;
     private readonly bool uncapped;
-    private int frameCap;
+    private readonly ShownFrame shown = new();
+    private readonly FramePacer pacer;
+    private readonly bool refreshHooked;
     private int framesSinceDrawn;
+    private double lastDrawnAt;
     private bool disposed;
     private bool altLastFrame;
 
@@ -63,8 +68,18 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
 
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         uncapped = options.Uncapped;
-        frameCap = options.Uncapped ? 0 : options.TargetFps;
-        Raylib.SetTargetFPS(frameCap);
+
+        // The window paces its frames itself (raylib's own cap would only wait after frames it draws,
+        // and loses a little with every frame that runs late).
+        Raylib.SetTargetFPS(0);
+        pacer = new FramePacer(Raylib.GetTime, GlfwWindowEvents.Wait, spinSeconds: 0.001);
+        pacer.SetRate(options.Uncapped ? 0 : options.TargetFps);
+        (refreshHooked, _) = GlfwWindowEvents.Install();
+        if (!refreshHooked)
+        {
+            log.Info("window: the window system's refresh requests cannot be heard here; a still frame is drawn again every 4 s");
+        }
+
         if (options.Uncapped)
         {
             // Drivers that wait for the screen's refresh by default would cap the frame rate all the same.
@@ -87,8 +102,14 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
 
     public bool IsFullScreen => Alive && fullScreen.IsFullScreen;
 
-    /// <summary>Seconds the last frame took.</summary>
-    public float FrameTime => Alive ? Raylib.GetFrameTime() : 0;
+    /// <summary>Seconds the last frame took, drawn or not.</summary>
+    public float FrameTime => Alive ? (float)pacer.LastFrameSeconds : 0;
+
+    /// <summary>Frames rendered (drawn or found the same as the one on screen) since the window opened.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Of those, the frames actually drawn.</summary>
+    public int FramesDrawn { get; private set; }
 
     /// <summary>Seconds since the window opened.</summary>
     public double RealTime => Alive ? Raylib.GetTime() : 0;
@@ -113,6 +134,13 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         if (frame.KeysDown.Contains(Key.F11) || (altHeld && frame.KeysDown.Contains(Key.Enter)))
         {
             fullScreen.Toggle();
+            shown.Forget();
+        }
+
+        // Coming back to the front or from an icon, a window may have lost its pixels on the way.
+        if (frame.FocusChanged is not null)
+        {
+            shown.Forget();
         }
 
         return frame;
@@ -121,15 +149,32 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     public void Render(IReadOnlyList<DrawCommand> commands, Color clearColor)
     {
         ThrowIfDisposed();
-        if (++framesSinceDrawn < drawEvery && !renderer.ScreenshotPending)
+        FramesRun++;
+        if (GlfwWindowEvents.TakeRefresh() || Raylib.IsWindowResized())
+        {
+            shown.Forget();
+        }
+
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var turn = ++framesSinceDrawn >= drawEvery;
+        if (renderer.ScreenshotPending || (turn && (StillRedrawDue() || !shown.Matches(commands, clearColor, width, height))))
+        {
+            // Every frame is drawn whole into the back buffer and swapped to the front, so what stays
+            // on screen through a run of frames not drawn is the last frame drawn: the one remembered.
+            framesSinceDrawn = 0;
+            renderer.Render(commands, clearColor);
+            shown.Remember(commands, clearColor, width, height);
+            lastDrawnAt = Raylib.GetTime();
+            FramesDrawn++;
+            pacer.EndFrame(shown: true);
+        }
+        else
         {
             // Not drawn, but the window still answers: input and window events as EndDrawing would fetch them.
             Raylib.PollInputEvents();
-            return;
+            pacer.EndFrame(shown: false);
         }
-
-        framesSinceDrawn = 0;
-        renderer.Render(commands, clearColor);
     }
 
     /// <summary>Saves the next rendered frame as a PNG at <paramref name="absolutePath"/> (its folder is created).</summary>
@@ -143,10 +188,9 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     public void SetFrameCap(int fps)
     {
         ThrowIfDisposed();
-        if (!uncapped && fps != frameCap)
+        if (!uncapped)
         {
-            frameCap = fps;
-            Raylib.SetTargetFPS(fps);
+            pacer.SetRate(fps);
         }
     }
 
@@ -178,6 +222,7 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     {
         ThrowIfDisposed();
         fullScreen.Toggle();
+        shown.Forget();
     }
 
     public bool OpenUrl(string url) => UrlOpener.Open(url, log);
@@ -199,4 +244,12 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
+
+    /// <summary>
+    /// A still frame is drawn again now and then all the same, in case the window system lost the
+    /// pixels without saying so: every 10 s where its refresh requests are heard, every 4 s where they
+    /// are not (a 1080p frame under software OpenGL costs up to a tenth of a core-second, so a still
+    /// screen stays within a few hundredths of a core either way).
+    /// </summary>
+    private bool StillRedrawDue() => Raylib.GetTime() - lastDrawnAt >= (refreshHooked ? 10 : 4);
 }

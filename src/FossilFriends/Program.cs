@@ -290,6 +290,8 @@ if (recorder?.Failure is { } failure)
     Console.Error.WriteLine($"fossil-friends: the recording '{options.RecordPath}' is incomplete: only the first {recorder.FramesSaved} of {recorder.Frames} frames were saved ({failure.TrimEnd('.')}).");
 }
 
+// A still screen is not drawn again: how many frames were is part of a bug report about a stale picture.
+log.Info($"frames: {window.FramesRun} run, {window.FramesDrawn} drawn");
 if (ProcessClock.PeakMemoryMiB() is { } peak)
 {
     log.Info($"memory: peak {peak} MiB");
