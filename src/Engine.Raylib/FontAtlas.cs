@@ -129,6 +129,20 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>Installs the atlas once it is ready, and a new one when the window's density asks for it.</summary>
     public void Update() => Ready();
 
+    /// <summary>
+    /// Swaps in an atlas rasterised for a new density once it is ready, without waiting for the first
+    /// one (a frame that shows no text need not wait for the font); the generation after it.
+    /// </summary>
+    public int Settle()
+    {
+        if (preparing is null)
+        {
+            FollowDensity();
+        }
+
+        return Generation;
+    }
+
     /// <summary>The font, uploaded: waits for the worker the first time (it is long done by then).</summary>
     private FontAtlas Ready()
     {

@@ -34,6 +34,9 @@ internal sealed class RaylibRenderer : IDisposable
 
     public bool ScreenshotPending => capture.Pending;
 
+    /// <summary>Changes when the letters' atlas is replaced (rasterised for another density): a still frame with text must be drawn again.</summary>
+    public int FontGeneration => text.SettleFont();
+
     public void Render(IReadOnlyList<DrawCommand> commands, Engine.Color clearColor)
     {
         ArgumentNullException.ThrowIfNull(commands);

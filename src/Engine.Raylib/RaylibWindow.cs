@@ -24,6 +24,7 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     private readonly bool refreshHooked;
     private int framesSinceDrawn;
     private double lastDrawnAt;
+    private int fontShown;
     private bool disposed;
     private bool altLastFrame;
 
@@ -74,12 +75,6 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         Raylib.SetTargetFPS(0);
         pacer = new FramePacer(Raylib.GetTime, GlfwWindowEvents.Wait, spinSeconds: 0.001);
         pacer.SetRate(options.Uncapped ? 0 : options.TargetFps);
-        (refreshHooked, _) = GlfwWindowEvents.Install();
-        if (!refreshHooked)
-        {
-            log.Info("window: the window system's refresh requests cannot be heard here; a still frame is drawn again every 4 s");
-        }
-
         if (options.Uncapped)
         {
             // Drivers that wait for the screen's refresh by default would cap the frame rate all the same.
@@ -89,6 +84,15 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         input = new RaylibInput(log);
+
+        // On Windows the window's own procedure, hooked with the input, hears the paint requests.
+        (refreshHooked, _) = GlfwWindowEvents.Install();
+        refreshHooked |= Win32InputHooks.Installed;
+        if (!refreshHooked)
+        {
+            log.Info("window: the window system's refresh requests cannot be heard here; a still frame is drawn again every 4 s");
+        }
+
         fullScreen = new FullScreenToggle(log);
         renderer = new RaylibRenderer(options.Mipmaps, options.Msaa, log);
         log.Info($"window {ScreenWidth}x{ScreenHeight} px, {Dpi:0} dpi");
@@ -150,7 +154,8 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     {
         ThrowIfDisposed();
         FramesRun++;
-        if (GlfwWindowEvents.TakeRefresh() || Raylib.IsWindowResized())
+        var font = renderer.FontGeneration;
+        if (GlfwWindowEvents.TakeRefresh() || Win32InputHooks.TakeRefresh() || Raylib.IsWindowResized() || font != fontShown)
         {
             shown.Forget();
         }
@@ -165,6 +170,7 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
             framesSinceDrawn = 0;
             renderer.Render(commands, clearColor);
             shown.Remember(commands, clearColor, width, height);
+            fontShown = font;
             lastDrawnAt = Raylib.GetTime();
             FramesDrawn++;
             pacer.EndFrame(shown: true);

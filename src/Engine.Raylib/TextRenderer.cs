@@ -40,8 +40,8 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>Horizontal and vertical position as 0 (start), 1 (centre), 2 (end).</summary>
     private static (int Column, int Row) Split(TextAnchor anchor) => ((int)anchor % 3, (int)anchor / 3);
 
-    /// <summary>Which atlas the text is laid out with: a new one (another density) measures a little differently.</summary>
-    public int FontGeneration => font.Generation;
+    /// <summary>Which atlas the text is drawn with, after swapping in one rasterised for a new density if it is ready.</summary>
+    public int SettleFont() => font.Settle();
 
     private TextLayout GetLayout(string text, float size, float width)
     {

@@ -8,8 +8,9 @@ namespace FossilFriends.Engine.RaylibBackend;
 /// On Windows the bundled raylib hides its GLFW entirely, but its window is an ordinary Win32 window:
 /// our own window procedure goes in front of GLFW's (subclassing, through user32), notes every left
 /// button press and release as it arrives (so a click that goes down and up between two frames is
-/// kept), and keeps F12 from GLFW, and so from raylib's screenshot key. Everything else goes on to
-/// GLFW untouched.
+/// kept), keeps F12 from GLFW, and so from raylib's screenshot key, and hears the paint requests of
+/// a window uncovered or restored, so a still frame is drawn again. Everything else goes on to GLFW
+/// untouched.
 /// </summary>
 internal static unsafe partial class Win32InputHooks
 {
@@ -22,9 +23,17 @@ internal static unsafe partial class Win32InputHooks
     private const uint LeftButtonUp = 0x0202;
     private const uint LeftButtonDoubleClick = 0x0203;
     private const nuint VirtualKeyF12 = 0x7B;
+    private const uint Paint = 0x000F;
 
     private static nint glfwProcedure;
     private static Action<bool>? onButton;
+    private static int refreshWanted;
+
+    /// <summary>True once the window's procedure is ours.</summary>
+    public static bool Installed => glfwProcedure != 0;
+
+    /// <summary>Whether Windows asked for the window to be painted again since the last call (uncovered, restored); clears it.</summary>
+    public static bool TakeRefresh() => Interlocked.Exchange(ref refreshWanted, 0) != 0;
 
     /// <summary>
     /// Puts the hook in front of the open window's procedure (once). <paramref name="button"/> hears
@@ -77,6 +86,10 @@ internal static unsafe partial class Win32InputHooks
                 break;
             case LeftButtonUp:
                 onButton?.Invoke(false);
+                break;
+            case Paint:
+                // GLFW validates the window and asks raylib for a frame it may now skip as unchanged.
+                refreshWanted = 1;
                 break;
         }
 
