@@ -23,6 +23,18 @@ public sealed class LevelTransition : Behaviour
     /// <summary>Raised when the curtain starts closing on the way to the named scene.</summary>
     public static event Action<string>? CurtainClosing;
 
+    /// <summary>
+    /// Says whether the named scene's pictures are painted (starting their painting if need be). The
+    /// curtain stays closed until they are, so that no build waits for a painter; null: never wait.
+    /// </summary>
+    public static Func<string, bool>? ScenePainted;
+
+    /// <summary>
+    /// How long touches stay blocked when the home screen comes straight from the splash: no curtain
+    /// is up to open over it, so the block only has to outlast the home screen's own first frames.
+    /// </summary>
+    public const float FirstHomeBlock = 0.7f;
+
     public Animator? anim;
     public bool bLoadScene;
 
@@ -75,10 +87,11 @@ public sealed class LevelTransition : Behaviour
             }
         }
 
+        var block = Scenes.ActiveSceneName == SceneNames.Home && anim is { SceneObject.ActiveSelf: false } ? FirstHomeBlock : 1f;
         BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(1, false);
+        BlockClicks.Instance?.SetBlockAllDelay(block, false);
         StopCoroutine(nameof(AnnounceSceneReady));
-        StartCoroutine(nameof(AnnounceSceneReady));
+        StartCoroutine(nameof(AnnounceSceneReady), block);
     }
 
     /// <summary>Closes the curtain and opens it again 2 s later, without changing scene.</summary>
@@ -142,6 +155,7 @@ public sealed class LevelTransition : Behaviour
         nextLevelName = "";
         SceneReady = null;
         CurtainClosing = null;
+        ScenePainted = null;
     }
 
     protected override void Awake()
@@ -200,16 +214,22 @@ public sealed class LevelTransition : Behaviour
     }
 
     // Real time: the first start's privacy panel holds game time still, with the scene on screen.
-    private IEnumerator AnnounceSceneReady()
+    private IEnumerator AnnounceSceneReady(float block)
     {
-        yield return new WaitForSecondsRealtime(1);
+        yield return new WaitForSecondsRealtime(block);
         SceneReady?.Invoke(Scenes.ActiveSceneName);
     }
 
     private IEnumerator LoadScene(string levelName)
     {
-        _ = levelName;
         yield return new WaitForSeconds(1);
+
+        // Closed, the curtain waits for the next scene's pictures: frames go on meanwhile.
+        while (ScenePainted?.Invoke(levelName) == false)
+        {
+            yield return null;
+        }
+
         bLoadScene = false;
         Scenes.LoadScene(SceneNames.Transition);
         Invoke("showBanneradd", 2);
