@@ -13,7 +13,7 @@ public sealed class GameAssets
 {
     private static readonly ConcurrentDictionary<float, ArtCatalogue> ArtByDensity = new();
     private static readonly SoundCatalogue SharedSounds = new();
-    private readonly Dictionary<string, Task> pending = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Task> pending = new(StringComparer.Ordinal);
     private volatile ArtCatalogue art;
     private HashSet<string>? asked;
     private Task? rest;
@@ -41,9 +41,8 @@ public sealed class GameAssets
     internal static void Forget(ArtCatalogue catalogue) =>
         ArtByDensity.TryRemove(KeyValuePair.Create(catalogue.Density, catalogue));
 
-    /// <summary>Workers for background painting: all cores but one, which the frame loop keeps.</summary>
-    internal static ParallelOptions PaintingOptions(CancellationToken cancel = default) =>
-        new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1), CancellationToken = cancel };
+    /// <summary>The painters' own threads: all cores but one, which the frame loop keeps.</summary>
+    internal static ParallelOptions PaintingOptions(CancellationToken cancel = default) => Painters.Urgent.Options(cancel);
 
     /// <summary>From now on sprites are asked of <paramref name="catalogue"/> (main thread).</summary>
     internal void Use(ArtCatalogue catalogue)
@@ -81,14 +80,21 @@ public sealed class GameAssets
     /// turn comes, so a density change meanwhile is followed. Nothing else is painted before the home
     /// screen is ready: see <see cref="PaintTheRest"/>.
     /// </summary>
-    public Task WarmUpAsync() => Task.Run(() =>
+    public Task WarmUpAsync()
     {
         // Leave a core to the frame loop, so the first frames keep their pace meanwhile.
         var options = PaintingOptions();
-        Art.Preload(SplashSprites, options);
-        Parallel.ForEach(Sounds.Names, options, n => Sounds.Get(n));
-        Art.Preload(HomeSprites, options);
-    });
+        var splash = Painters.Urgent.Run(() => Parallel.Invoke(
+            options,
+            () => Art.Preload(SplashSprites, options),
+            () => Parallel.ForEach(Sounds.Names, options, n => Sounds.Get(n))));
+        var home = splash.ContinueWith(_ => Art.Preload(HomeSprites, options), CancellationToken.None, TaskContinuationOptions.None, Painters.Urgent);
+
+        // The intro and the splash ask for these by name: they wait for the sounds too, which the splash's build takes.
+        pending[SceneNames.Splash] = splash;
+        pending[SceneNames.Home] = home;
+        return home;
+    }
 
     /// <summary>
     /// Once the home screen is ready, paints at low priority what a child may want next: the map (the
@@ -105,11 +111,7 @@ public sealed class GameAssets
 
         var art = Art;
         var map = NeededFor(SceneNames.Map);
-        rest = Task.Factory.StartNew(
-            () => art.Preload(map.Concat(SharedSmall).Where(n => !art.IsPainted(n)).ToArray(), BackgroundPainters.Shared.Options()),
-            CancellationToken.None,
-            TaskCreationOptions.None,
-            BackgroundPainters.Shared);
+        rest = Painters.Idle.Run(() => art.Preload(map.Concat(SharedSmall).Where(n => !art.IsPainted(n)).ToArray(), Painters.Idle.Options()));
     }
 
     /// <summary>The low-priority painting of <see cref="PaintTheRest"/>, once started.</summary>
@@ -126,7 +128,7 @@ public sealed class GameAssets
         if (pending.TryGetValue(scene, out var task) && task.IsFaulted)
         {
             // What failed is painted again by the build itself, which reports it: no curtain stays shut for it.
-            pending.Remove(scene);
+            pending.TryRemove(scene, out _);
             return true;
         }
 
@@ -153,10 +155,14 @@ public sealed class GameAssets
     /// </summary>
     internal Task Prefetch(string scene)
     {
-        if (pending.Remove(scene, out var running) && !running.IsCompleted)
+        if (pending.TryGetValue(scene, out var running))
         {
-            pending[scene] = running;
-            return running;
+            if (!running.IsCompleted)
+            {
+                return running;
+            }
+
+            pending.TryRemove(scene, out _);
         }
 
         // What the scene needs is worked out on the worker too: a level's names wait for the
@@ -180,7 +186,7 @@ public sealed class GameAssets
             _ => art.Preload(needed.Concat(DinoNames(art, level)).Concat(Enumerable.Range(1, standing).Select(MuseumDinoArt.Picture)).Where(n => !art.IsPainted(n)).ToArray(), PaintingOptions()),
             CancellationToken.None,
             TaskContinuationOptions.None,
-            TaskScheduler.Default);
+            Painters.Urgent);
         pending[scene] = task;
         return task;
     }
