@@ -123,6 +123,7 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         }
 
         assets.WaitsForPainting = !PaintingNeverBlocks;
+        assets.Warmer = PaintingNeverBlocks ? TextureWarmer.Create(world) : null;
         Assets = assets;
         ahead = null;
         aheadWarmUp = null;
@@ -171,5 +172,9 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
             Follower?.FollowWindow();
             Assets!.LetGoBefore(scene);
             Assets.Building(scene, () => build(w, Assets));
+            if (Assets.Unforeseen.Count > 0 && scene != SceneNames.Intro)
+            {
+                w.Log.Warning($"{scene} asked for sprites not painted ahead of it: {string.Join(", ", Assets.Unforeseen)}");
+            }
         });
 }

@@ -14,6 +14,7 @@ public sealed class GameAssets
     private static readonly ConcurrentDictionary<float, ArtCatalogue> ArtByDensity = new();
     private static readonly SoundCatalogue SharedSounds = new();
     private readonly ConcurrentDictionary<string, Task> pending = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warming = new(StringComparer.Ordinal);
     private volatile ArtCatalogue art;
     private HashSet<string>? asked;
     private Task? rest;
@@ -138,8 +139,41 @@ public sealed class GameAssets
             ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
         }
 
-        return task.IsCompleted;
+        if (!task.IsCompleted)
+        {
+            return false;
+        }
+
+        if (Warmer is not { } warmer)
+        {
+            return true;
+        }
+
+        // Painted: now uploaded, a picture a frame, before the scene's first frame needs them all at once.
+        if (warming.Add(scene))
+        {
+            foreach (var name in BigArtOf(scene).Concat(KeptBig).Where(Art.IsPainted))
+            {
+                warmer.Add(Art.Get(name));
+            }
+        }
+
+        if (!warmer.Idle)
+        {
+            return false;
+        }
+
+        warming.Remove(scene);
+        if (scene == SceneNames.Splash)
+        {
+            warmer.WarmFont();
+        }
+
+        return true;
     }
+
+    /// <summary>Uploads a scene's big pictures ahead of its first frame; null where frames may wait (no real window).</summary>
+    internal TextureWarmer? Warmer { get; set; }
 
     /// <summary>
     /// True when nothing may wait for painting but the frame loop itself: the ordinary window on the
@@ -238,6 +272,9 @@ public sealed class GameAssets
     /// <summary>Notes the full-screen pictures a scene's build asked for (scenes not in the table below learn theirs).</summary>
     internal void Built(string scene, IEnumerable<string> asked)
     {
+        // A build that asks for what was not painted ahead paints it on the main thread: a long frame.
+        var foreseen = NeededFor(scene).ToHashSet(StringComparer.Ordinal);
+        Unforeseen = [.. asked.Where(n => !foreseen.Contains(n) && !IsDinoOf(scene, n)).Order(StringComparer.Ordinal)];
         // Kit sprites borrowed from another scene's kit (a hint hand, a dust puff) are painted ahead next time too.
         var borrowed = asked.Where(LaterOnly.Contains).Where(n => !KitOf(scene).Contains(n)).ToArray();
         if (borrowed.Length > 0)
@@ -266,6 +303,13 @@ public sealed class GameAssets
         var bones = picture + "Bone";
         return art.Names.Where(n => n == picture || (n.StartsWith(bones, StringComparison.Ordinal) && n.Length > bones.Length && char.IsDigit(n[bones.Length])));
     }
+
+    /// <summary>The sprites the last build asked for that its scene's list does not name (painted on the main thread, or waited for).</summary>
+    internal IReadOnlyList<string> Unforeseen { get; private set; } = [];
+
+    /// <summary>A dinosaur's sprite that <paramref name="scene"/> paints ahead by the level played or the levels done.</summary>
+    private static bool IsDinoOf(string scene, string name) =>
+        (IsLevelScene(scene) && DinoNumber(name) > 0) || (scene == SceneNames.Museum && name.StartsWith("Dino", StringComparison.Ordinal) && name.EndsWith("Museum", StringComparison.Ordinal));
 
     /// <summary>The level of a dinosaur's picture or bone ("Dino12", "Dino12Bone3" and its dirt are 12's), 0 for any other name.</summary>
     private static int DinoNumber(string name)
@@ -317,17 +361,17 @@ public sealed class GameAssets
     /// <summary>Full-screen pictures that can be wanted at any moment: kept for the whole run.</summary>
     private static readonly HashSet<string> KeptBig = new(StringComparer.Ordinal) { ArtNames.Curtain, ArtNames.AdLoadingBackground };
 
-    /// <summary>The sprites of the scenes a child reaches from the map or the home screen, each scene's own.</summary>
+    /// <summary>The sprites of the scenes a child reaches from the map or the home screen, each scene's own (with those it shares with another's kit).</summary>
     private static readonly System.Collections.Frozen.FrozenDictionary<string, string[]> SceneKits = System.Collections.Frozen.FrozenDictionary.ToFrozenDictionary(new Dictionary<string, string[]>
     {
         [SceneNames.Digging] = [.. ArtNames.DiggingKit],
-        [SceneNames.Cave] = [.. ArtNames.CaveKit],
-        [SceneNames.Cleaning] = [.. ArtNames.CleaningKit],
-        [SceneNames.Fishing] = [.. ArtNames.FishingKit],
-        [SceneNames.Puzzle] = [.. ArtNames.PuzzleKit],
-        [SceneNames.JumpGame] = [.. ArtNames.JumpGameKit, .. ArtNames.MiniGameKit],
-        [SceneNames.FeedGame] = [.. ArtNames.FeedGameKit, .. ArtNames.MiniGameKit],
-        [SceneNames.Museum] = [.. ArtNames.MuseumKit],
+        [SceneNames.Cave] = [.. ArtNames.CaveKit, ArtNames.DigSidePanel],
+        [SceneNames.Cleaning] = [.. ArtNames.CleaningKit, ArtNames.DustPuff, ArtNames.PointerHand, ArtNames.PuzzleSidePanel],
+        [SceneNames.Fishing] = [.. ArtNames.FishingKit, ArtNames.PuzzleSidePanel],
+        [SceneNames.Puzzle] = [.. ArtNames.PuzzleKit, ArtNames.PointerHand],
+        [SceneNames.JumpGame] = [.. ArtNames.JumpGameKit, .. ArtNames.MiniGameKit, ArtNames.PointerHand],
+        [SceneNames.FeedGame] = [.. ArtNames.FeedGameKit, .. ArtNames.MiniGameKit, ArtNames.PointerHand],
+        [SceneNames.Museum] = [.. ArtNames.MuseumKit, ArtNames.NameCard, ArtNames.SkeletonBoard],
     }, StringComparer.Ordinal);
 
     /// <summary>

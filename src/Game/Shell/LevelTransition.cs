@@ -29,12 +29,6 @@ public sealed class LevelTransition : Behaviour
     /// </summary>
     public static Func<string, bool>? ScenePainted;
 
-    /// <summary>
-    /// How long touches stay blocked when the home screen comes straight from the splash: no curtain
-    /// is up to open over it, so the block only has to outlast the home screen's own first frames.
-    /// </summary>
-    public const float FirstHomeBlock = 0.7f;
-
     public Animator? anim;
     public bool bLoadScene;
 
@@ -87,11 +81,10 @@ public sealed class LevelTransition : Behaviour
             }
         }
 
-        var block = Scenes.ActiveSceneName == SceneNames.Home && anim is { SceneObject.ActiveSelf: false } ? FirstHomeBlock : 1f;
         BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(block, false);
+        BlockClicks.Instance?.SetBlockAllDelay(1, false);
         StopCoroutine(nameof(AnnounceSceneReady));
-        StartCoroutine(nameof(AnnounceSceneReady), block);
+        StartCoroutine(nameof(AnnounceSceneReady));
     }
 
     /// <summary>Closes the curtain and opens it again 2 s later, without changing scene.</summary>
@@ -214,9 +207,9 @@ public sealed class LevelTransition : Behaviour
     }
 
     // Real time: the first start's privacy panel holds game time still, with the scene on screen.
-    private IEnumerator AnnounceSceneReady(float block)
+    private IEnumerator AnnounceSceneReady()
     {
-        yield return new WaitForSecondsRealtime(block);
+        yield return new WaitForSecondsRealtime(1);
         SceneReady?.Invoke(Scenes.ActiveSceneName);
     }
 
