@@ -211,7 +211,9 @@ public sealed class GameAssets
         }
 
         var needed = NeededFor(scene);
-        if (level == 0 && standing == 0 && needed.All(art.IsPainted))
+        if (needed.All(art.IsPainted)
+            && Enumerable.Range(1, standing).Select(MuseumDinoArt.Picture).All(art.IsPainted)
+            && (level == 0 || (ArtCatalogue.NamesKnown && DinoNames(art, level).All(art.IsPainted))))
         {
             return Task.CompletedTask;
         }

@@ -52,6 +52,24 @@ public sealed class ScenePaintingTests
         Assert.True(host.RunUntil(() => host.Scene == SceneNames.Map, 0.5f), $"the map did not come once painted (at {host.Scene})");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public async Task A_level_s_stage_comes_as_soon_as_it_is_painted_on_a_host_whose_frames_never_wait(int level)
+    {
+        var (host, assets) = Home(0.24f + (level / 100f));
+        GameData.LastUnlockedLevel = level;
+        GameData.LastCompletedLevel = level - 1;
+        GameData.SetLevelsData();
+        host.Tap("Canvas/PlayHolder/ButtonPlay");
+        Assert.True(RealTimeUntil(host, () => host.Scene == SceneNames.Map), $"the map never came (at {host.Scene})");
+        host.RunSeconds(3.5f);
+        host.Tap($"Canvas/ScrollView/LevelsHolder/Level{level}");
+        host.RunSeconds(1.2f);
+        await assets.Prefetch(SceneNames.Stage(level));
+        Assert.True(host.RunUntil(() => host.Scene == SceneNames.Stage(level), 0.5f), $"the stage did not come once painted (at {host.Scene})");
+    }
+
     [Fact]
     public void The_home_screen_s_list_covers_everything_its_build_asks_for_on_a_first_start()
     {
@@ -74,6 +92,24 @@ public sealed class ScenePaintingTests
         game.Assets!.Rest?.Wait();
         game.Assets.WaitsForPainting = false;
         return (host, game.Assets);
+    }
+
+    /// <summary>Steps frames, letting the painters work between them, until the condition holds (or a generous while has passed).</summary>
+    private static bool RealTimeUntil(HeadlessHost host, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+
+            host.Step();
+            Thread.Sleep(1);
+        }
+
+        return true;
     }
 
     /// <summary>Runs frames on another thread: a frame that waited for the held-back painter would never end.</summary>
