@@ -21,6 +21,7 @@ internal sealed class TextureCache : IDisposable
     private int framesToSweep = SweepEveryFrames;
     private int seenReleases = Texture.ReleaseCount;
     private long letGo;
+    private int uploadedThisFrame;
 
     // Sprites come in runs of one texture; skipping the lookup for a run is most of the cost saved.
     private Texture? lastTexture;
@@ -55,7 +56,15 @@ internal sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         lastTexture = null;
-        CompactIfDue();
+
+        // Not in a frame that uploaded: pictures uploaded ahead come one a frame, and the upload and
+        // the compaction each take a good part of a frame at 4K.
+        if (uploadedThisFrame == 0)
+        {
+            CompactIfDue();
+        }
+
+        uploadedThisFrame = 0;
         var releases = Texture.ReleaseCount;
         if (releases != seenReleases)
         {
@@ -159,9 +168,13 @@ internal sealed class TextureCache : IDisposable
         {
             letGo += (long)texture.Width * texture.Height * 4;
 
-            // At once, not at the end of the frame: a scene's first frame uploads all its pictures,
-            // and each one's CPU copy should be gone before the next one's GPU copy is made.
-            CompactIfDue();
+            // A frame that uploads several pictures (a scene's first frame, where nothing uploaded them
+            // ahead) compacts at once: each one's CPU copy should be gone before the next one's GPU
+            // copy is made. A frame with one upload leaves it to the next frame without any.
+            if (++uploadedThisFrame > 1)
+            {
+                CompactIfDue();
+            }
         }
 
         // Repeat (raylib's default) would bleed the opposite edge into filtered borders.

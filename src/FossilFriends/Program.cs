@@ -163,7 +163,7 @@ var settings = GameSettings.Load(options.SettingsPath ?? Path.Combine(savesFolde
 var game = new FossilFriendsGame(settings: settings, notifier: new DesktopNotifier(savesFolder, log));
 
 // The intro's pictures are painted while the window opens.
-game.PaintAhead(replay?.Height ?? options.Height);
+game.PaintAhead(replay?.Height ?? options.Height, realClock: fixedStep is null);
 
 RaylibWindow window;
 try

@@ -104,7 +104,7 @@ public sealed class DensityFollower : Behaviour
 
         // One painting at a time: a dropped one ends its sprites in flight before the next begins.
         var before = Task.WhenAll(queue, busy() ?? Task.CompletedTask);
-        repaint = before.ContinueWith(_ => Paint(art, names, token), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        repaint = before.ContinueWith(_ => Paint(art, names, token), CancellationToken.None, TaskContinuationOptions.None, Painters.Urgent);
         queue = repaint;
     }
 

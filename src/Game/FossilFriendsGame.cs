@@ -21,6 +21,12 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
     /// <summary>Repaints the sprites on show when the window's density step changes; null at a fixed density.</summary>
     public DensityFollower? Follower { get; private set; }
 
+    /// <summary>
+    /// True when no frame may wait for painting: the curtain, the intro and the splash wait frame by
+    /// frame instead. False keeps a run frame for frame the same however fast the machine paints.
+    /// </summary>
+    public bool PaintingNeverBlocks { get; set; }
+
     private Task<GameAssets>? ahead;
     private Task? aheadWarmUp;
 
@@ -29,8 +35,13 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
     /// few hundred milliseconds) and painting overlap: the intro's sprites, then the warm-up. If the
     /// window opens at another density, that painting is simply let go.
     /// </summary>
-    public void PaintAhead(int windowHeight)
+    /// <param name="realClock">
+    /// The game runs on the real clock (not a fixed step or a replay): a scene then waits for its
+    /// pictures frame by frame rather than in one long frame.
+    /// </param>
+    public void PaintAhead(int windowHeight, bool realClock = false)
     {
+        PaintingNeverBlocks = realClock;
         // Even making the catalogue takes a moment (the recipe book is built on first use): all of it off the main thread.
         var paintAt = density ?? DensityFor(windowHeight);
         ahead = Task.Run(() =>
@@ -111,6 +122,8 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
             WarmUp = assets.WarmUpAsync();
         }
 
+        assets.WaitsForPainting = !PaintingNeverBlocks;
+        assets.Warmer = PaintingNeverBlocks ? TextureWarmer.Create(world) : null;
         Assets = assets;
         ahead = null;
         aheadWarmUp = null;
@@ -136,8 +149,11 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
         Register(world, SceneNames.Museum, MuseumSceneBuilder.Build);
         DinoTemplates.Register(world, assets.Art);
 
-        // The curtain takes a second to close: the next scene's big pictures are painted meanwhile.
+        // The curtain takes a second to close: the next scene's pictures are painted meanwhile, and
+        // it stays closed until they are. The rest is painted once the home screen is ready.
         LevelTransition.CurtainClosing += scene => assets.Prefetch(scene);
+        LevelTransition.ScenePainted = assets.Ready;
+        LevelTransition.SceneReady += _ => assets.PaintTheRest();
     }
 
     /// <summary>
@@ -156,5 +172,9 @@ public sealed class FossilFriendsGame(float? density = null, GameSettings? setti
             Follower?.FollowWindow();
             Assets!.LetGoBefore(scene);
             Assets.Building(scene, () => build(w, Assets));
+            if (Assets.Unforeseen.Count > 0 && scene != SceneNames.Intro)
+            {
+                w.Log.Warning($"{scene} asked for sprites not painted ahead of it: {string.Join(", ", Assets.Unforeseen)}");
+            }
         });
 }

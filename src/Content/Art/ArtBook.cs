@@ -18,6 +18,9 @@ public static class ArtBook
         () => Plain.Values.Concat(Dinosaurs.DinoBook.Recipes).Concat(CleaningDirtArt.Recipes).Concat(MuseumDinoArt.Recipes).ToFrozenDictionary(r => r.Name, StringComparer.Ordinal),
         LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>The names of the studio's own pictures (no dinosaur's): known at once.</summary>
+    public static IEnumerable<string> StudioNames => Plain.Keys;
+
     /// <summary>Every recipe, the dinosaurs' included.</summary>
     public static IReadOnlyDictionary<string, ArtRecipe> Recipes => All.Value;
 

@@ -29,6 +29,9 @@ public sealed class ArtCatalogue
 
     public IReadOnlyList<string> Names => AllNames.Value;
 
+    /// <summary>True once <see cref="Names"/> is worked out (the dinosaurs' recipes take a moment the first time).</summary>
+    public static bool NamesKnown => AllNames.IsValueCreated;
+
     public Sprite Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -23,7 +23,7 @@ internal static class SplashSceneBuilder
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0;
-        canvas.AddComponent<SplashScene>();
+        canvas.AddComponent<SplashScene>(s => s.HomeReady = () => assets.Ready(SceneNames.Home));
         SceneKit.Blocker(world, canvas);
     }
 }

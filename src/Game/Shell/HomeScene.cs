@@ -32,9 +32,36 @@ public sealed class HomeScene : Behaviour
 
     public void btnPlayClicked()
     {
-        Scenes.LoadScene(SceneNames.Map);
         SoundManager.Instance?.Play_ButtonClick();
         Block(0.3f);
+        if (waitingForMap)
+        {
+            return;
+        }
+
+        // The map comes without the curtain: its build must find its pictures painted, so a tap
+        // in the first moment of a run waits here, with the home screen still going, until they are.
+        if (LevelTransition.ScenePainted?.Invoke(SceneNames.Map) == false)
+        {
+            waitingForMap = true;
+            StartCoroutine(LoadMapWhenPainted());
+            return;
+        }
+
+        Scenes.LoadScene(SceneNames.Map);
+    }
+
+    private bool waitingForMap;
+
+    private System.Collections.IEnumerator LoadMapWhenPainted()
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        while (LevelTransition.ScenePainted?.Invoke(SceneNames.Map) == false)
+        {
+            yield return null;
+        }
+
+        Scenes.LoadScene(SceneNames.Map);
     }
 
     /// <summary>The museum of finished dinosaurs; its Back comes home.</summary>

@@ -23,6 +23,12 @@ public sealed class LevelTransition : Behaviour
     /// <summary>Raised when the curtain starts closing on the way to the named scene.</summary>
     public static event Action<string>? CurtainClosing;
 
+    /// <summary>
+    /// Says whether the named scene's pictures are painted (starting their painting if need be). The
+    /// curtain stays closed until they are, so that no build waits for a painter; null: never wait.
+    /// </summary>
+    public static Func<string, bool>? ScenePainted;
+
     public Animator? anim;
     public bool bLoadScene;
 
@@ -142,6 +148,7 @@ public sealed class LevelTransition : Behaviour
         nextLevelName = "";
         SceneReady = null;
         CurtainClosing = null;
+        ScenePainted = null;
     }
 
     protected override void Awake()
@@ -208,8 +215,14 @@ public sealed class LevelTransition : Behaviour
 
     private IEnumerator LoadScene(string levelName)
     {
-        _ = levelName;
         yield return new WaitForSeconds(1);
+
+        // Closed, the curtain waits for the next scene's pictures: frames go on meanwhile.
+        while (ScenePainted?.Invoke(levelName) == false)
+        {
+            yield return null;
+        }
+
         bLoadScene = false;
         Scenes.LoadScene(SceneNames.Transition);
         Invoke("showBanneradd", 2);

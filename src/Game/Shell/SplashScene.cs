@@ -11,6 +11,9 @@ public sealed class SplashScene : Behaviour
     public float myProgress;
     public string sceneToLoad = "";
 
+    /// <summary>True once the home screen's pictures are painted; the full bar waits for it.</summary>
+    public Func<bool>? HomeReady;
+
     protected override void Start()
     {
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
@@ -49,8 +52,9 @@ public sealed class SplashScene : Behaviour
                 }
             }
 
-            // The last step stays on screen for its 0.05 s before the home screen comes.
-            if (steps == Steps && elapsed >= Steps * StepTime)
+            // The last step stays on screen for its 0.05 s before the home screen comes (longer only
+            // if the home screen is still being painted: its build must not wait for a painter).
+            if (steps == Steps && elapsed >= Steps * StepTime && (HomeReady?.Invoke() ?? true))
             {
                 Scenes.LoadScene(sceneToLoad);
                 yield break;

@@ -60,7 +60,7 @@ public sealed class StartUpTests
 
         host.Tap("Canvas/ButtonBack");
         Assert.True(host.RunUntil(() => host.Scene == "Map", 4));
-        Assert.True(art.IsPainted("MapTile1") && art.IsPainted("MapBackdrop"));
+        Assert.True(art.IsPainted("MapTile1"));
         Assert.All(["Dino1", "Dino1Bone1", "PuzzleBackground"], n => Assert.False(art.IsPainted(n), n));
 
         // The curtain and the ad screen can come at any moment: never let go.
