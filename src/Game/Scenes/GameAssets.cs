@@ -112,17 +112,8 @@ public sealed class GameAssets
 
         var art = Art;
         var map = NeededFor(SceneNames.Map);
-
-        // A moment later, when the home screen has settled (its first touches are held a while yet):
-        // not in the frames that make it ready, and not if the run ends right there.
-        rest = Task.Delay(RestDelay).ContinueWith(
-            _ => art.Preload(map.Concat(SharedSmall).Where(n => !art.IsPainted(n)).ToArray(), Painters.Idle.Options()),
-            CancellationToken.None,
-            TaskContinuationOptions.None,
-            Painters.Idle);
+        rest = Painters.Idle.Run(() => art.Preload(map.Concat(SharedSmall).Where(n => !art.IsPainted(n)).ToArray(), Painters.Idle.Options()));
     }
-
-    private static readonly TimeSpan RestDelay = TimeSpan.FromSeconds(1);
 
     /// <summary>The low-priority painting of <see cref="PaintTheRest"/>, once started.</summary>
     internal Task? Rest => rest;
