@@ -2,25 +2,33 @@ using FossilFriends.Engine;
 
 namespace FossilFriends.Game;
 
-/// <summary>The intro scene's controller: loads "Splash" with <see cref="LoadSpashScreen"/> once the splash can show whole.</summary>
+/// <summary>
+/// The intro scene's controller; the end of the intro animation calls <see cref="LoadSpashScreen"/>,
+/// which loads "Splash" at once, or as soon as the splash's pictures are painted, so that its loading
+/// bar starts whole and no frame waits for a painter.
+/// </summary>
 public sealed class IntroLoading : Behaviour
 {
-    /// <summary>True once the splash's pictures are painted (asked each frame until then).</summary>
+    /// <summary>True once the splash's pictures are painted.</summary>
     public Func<bool>? SplashReady;
 
+    private bool wanted;
     private bool loading;
 
     public void LoadSpashScreen()
     {
-        loading = true;
-        Scenes.LoadScene(SceneNames.Splash);
+        wanted = true;
+        LoadWhenReady();
     }
 
-    protected override void Update()
+    protected override void Update() => LoadWhenReady();
+
+    private void LoadWhenReady()
     {
-        if (!loading && (SplashReady?.Invoke() ?? true))
+        if (wanted && !loading && (SplashReady?.Invoke() ?? true))
         {
-            LoadSpashScreen();
+            loading = true;
+            Scenes.LoadScene(SceneNames.Splash);
         }
     }
 }
