@@ -199,10 +199,36 @@ internal sealed class TextureCache : IDisposable
 /// <summary>
 /// Gives the C heap's free pages back to the system. Software OpenGL keeps textures in ordinary
 /// memory, and glibc keeps what a freed texture held for the process unless asked to return it.
+/// (glibc only; elsewhere these do nothing.)
 /// </summary>
-internal static partial class NativeHeap
+public static partial class NativeHeap
 {
+    // M_ARENA_MAX in glibc's malloc.h.
+    private const int ArenaMax = -8;
+
     private static bool unavailable = !OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Keeps the C heap to a few arenas. glibc gives every thread that meets a busy arena one of its
+    /// own (up to eight per core); the painters' threads each leave one behind, half empty, for the
+    /// life of the process. Called before the painters start.
+    /// </summary>
+    public static void KeepArenasFew(int arenas = 2)
+    {
+        if (unavailable)
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallOpt(ArenaMax, arenas);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
 
     public static void Trim()
     {
@@ -224,4 +250,7 @@ internal static partial class NativeHeap
 
     [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 }

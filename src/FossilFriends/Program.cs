@@ -162,6 +162,9 @@ var fixedStep = replay?.FrameTime ?? (options.RecordPath is not null || options.
 var settings = GameSettings.Load(options.SettingsPath ?? Path.Combine(savesFolder, GameSettings.FileName), log);
 var game = new FossilFriendsGame(settings: settings, notifier: new DesktopNotifier(savesFolder, log));
 
+// Before any painter thread starts: few C heap arenas, not one left behind by each painter.
+NativeHeap.KeepArenasFew();
+
 // The intro's pictures are painted while the window opens.
 game.PaintAhead(replay?.Height ?? options.Height, realClock: fixedStep is null);
 
