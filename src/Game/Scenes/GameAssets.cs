@@ -213,18 +213,44 @@ public sealed class GameAssets
         var needed = NeededFor(scene);
         if (needed.All(art.IsPainted)
             && Enumerable.Range(1, standing).Select(MuseumDinoArt.Picture).All(art.IsPainted)
-            && (level == 0 || (ArtCatalogue.NamesKnown && DinoNames(art, level).All(art.IsPainted))))
+            && (level == 0 || (ArtCatalogue.NamesKnown && DinoNames(art, level).All(art.IsPainted) && BonesShaped(level))))
         {
             return Task.CompletedTask;
         }
 
         var task = PaintGate(scene).ContinueWith(
-            _ => art.Preload(needed.Concat(DinoNames(art, level)).Concat(Enumerable.Range(1, standing).Select(MuseumDinoArt.Picture)).Where(n => !art.IsPainted(n)).ToArray(), PaintingOptions()),
+            _ =>
+            {
+                art.Preload(needed.Concat(DinoNames(art, level)).Concat(Enumerable.Range(1, standing).Select(MuseumDinoArt.Picture)).Where(n => !art.IsPainted(n)).ToArray(), PaintingOptions());
+                ShapeBones(level);
+            },
             CancellationToken.None,
             TaskContinuationOptions.None,
             Painters.Urgent);
         pending[scene] = task;
         return task;
+    }
+
+    /// <summary>
+    /// Works out the outlines a level's bones are touched by, on the painter's thread: the scene's
+    /// build would otherwise spend a fifth of a second on them in one frame.
+    /// </summary>
+    private static void ShapeBones(int level)
+    {
+        if (level > 0)
+        {
+            var dino = Content.Dinosaurs.DinoBook.Get(level);
+            for (var i = 1; i <= Content.Dinosaurs.DinoDefinition.BoneCount; i++)
+            {
+                _ = dino.Bone(i).Collider;
+            }
+        }
+    }
+
+    private static bool BonesShaped(int level)
+    {
+        var dino = Content.Dinosaurs.DinoBook.Get(level);
+        return Enumerable.Range(1, Content.Dinosaurs.DinoDefinition.BoneCount).All(i => dino.Bone(i).ColliderMade);
     }
 
     /// <summary>What a test holds the painting for a scene back with (none in a real run).</summary>

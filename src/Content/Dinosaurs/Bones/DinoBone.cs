@@ -69,6 +69,9 @@ public sealed class DinoBone
     /// <summary>The outline for a polygon collider: canvas units around the bone's centre, y up.</summary>
     public IReadOnlyList<Vector2> Collider => collider.Value;
 
+    /// <summary>True once <see cref="Collider"/> is worked out (a fifth of a second for a dinosaur's six bones).</summary>
+    public bool ColliderMade => collider.IsValueCreated;
+
     /// <summary>Paints the bone into its own sprite (origin at the sprite's top left).</summary>
     public void Paint(SKCanvas canvas)
     {
