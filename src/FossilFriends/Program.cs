@@ -168,6 +168,9 @@ NativeHeap.KeepArenasFew();
 // The intro's pictures are painted while the window opens.
 game.PaintAhead(replay?.Height ?? options.Height, realClock: fixedStep is null);
 
+// The window's icon (the hatchling in its egg) is painted meanwhile too, off the main thread.
+var windowIcons = Task.Run(() => FossilFriends.Content.AppIconArt.Sizes.Where(s => s <= 128).Select(s => (s, FossilFriends.Content.AppIconArt.Rgba(s))).ToArray());
+
 RaylibWindow window;
 try
 {
@@ -194,7 +197,7 @@ catch (WindowUnavailableException e)
 using var windowLifetime = window;
 
 // The hatchling in its egg, in the title bar and the task switcher (macOS takes the bundle's icon).
-WindowIcon.Set([.. FossilFriends.Content.AppIconArt.Sizes.Where(s => s <= 128).Select(s => (s, FossilFriends.Content.AppIconArt.Rgba(s)))], log);
+WindowIcon.Set(windowIcons.Result, log);
 using var audio = new RaylibAudioDevice(log);
 
 IInputSource input = window;

@@ -6,14 +6,9 @@ namespace FossilFriends.EndToEnd.Tests;
 /// <summary>The script beside the program puts the game into a Linux desktop's menu, and takes it out again.</summary>
 public sealed class DesktopInstallTests
 {
-    [Fact]
+    [LinuxFact]
     public void The_install_script_writes_the_icons_and_a_menu_entry_that_starts_the_game_from_an_awkward_folder()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         var root = GameProcess.ArtefactFolder("desktop-install");
         var data = Path.Combine(root, "data");
 
@@ -90,5 +85,17 @@ public sealed class DesktopInstallTests
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(120_000), "the script did not finish");
         return (process.ExitCode, output.Result + errors.Result);
+    }
+}
+
+/// <summary>A test of something only Linux has (a shell script, freedesktop folders); skipped, with the reason, elsewhere.</summary>
+public sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Skip = "the Linux install script runs on Linux only";
+        }
     }
 }

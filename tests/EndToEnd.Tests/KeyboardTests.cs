@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace FossilFriends.EndToEnd.Tests;
 
 /// <summary>
@@ -43,27 +41,7 @@ public sealed class KeyboardTests : IClassFixture<XvfbDisplayFixture>
         Assert.True(written.Count == 0, $"F12 wrote {string.Join(", ", written)}\n{game.Output}");
     }
 
-    private string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo(NeedsXdotoolFactAttribute.Xdotool!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.Environment["DISPLAY"] = display.Display;
-        foreach (var a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(30_000), $"xdotool {string.Join(' ', args)} did not finish");
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}");
-        return output.Result;
-    }
+    private string Xdotool(params string[] args) => display.Xdotool(args);
 }
 
 /// <summary>A test that types on the X display with xdotool; skipped, with the reason, where it is not installed.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using FossilFriends.Engine;
 using FossilFriends.Game;
@@ -213,27 +212,7 @@ public sealed class WindowsBuildTests : IClassFixture<XvfbDisplayFixture>
         return false;
     }
 
-    private string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo(NeedsXdotoolFactAttribute.Xdotool!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.Environment["DISPLAY"] = display.Display;
-        foreach (var a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(30_000), $"xdotool {string.Join(' ', args)} did not finish");
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}");
-        return output.Result;
-    }
+    private string Xdotool(params string[] args) => display.Xdotool(args);
 }
 
 /// <summary>A test of the Windows folder under Wine; skipped, with the reason, where either is missing.</summary>

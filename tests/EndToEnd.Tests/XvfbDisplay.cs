@@ -46,6 +46,29 @@ public sealed class XvfbDisplay : IDisposable
 
     public string Display { get; }
 
+    /// <summary>Runs xdotool on this display (see <see cref="NeedsXdotoolFactAttribute"/>); fails the test when it fails; its output.</summary>
+    public string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo(NeedsXdotoolFactAttribute.Xdotool!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.Environment["DISPLAY"] = Display;
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(30_000), $"xdotool {string.Join(' ', args)} did not finish");
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}");
+        return output.Result;
+    }
+
     public void Dispose()
     {
         if (xvfb is { HasExited: false })
