@@ -41,8 +41,11 @@ internal static partial class ChildRuns
         return dir;
     }
 
+    /// <summary>Options every game started here gets as well (`--whole-frames` given to the benchmark).</summary>
+    public static string[] GameOptions { get; set; } = [];
+
     public static RunFigures Game(string gamePath, string saves, TimeSpan timeout, params string[] extra) =>
-        Run(gamePath, ["--saves", saves, "--settings", Path.Combine(saves, "settings.json"), .. extra], timeout);
+        Run(gamePath, ["--saves", saves, "--settings", Path.Combine(saves, "settings.json"), .. GameOptions, .. extra], timeout);
 
     public static RunFigures Hello(int width, int height)
     {
@@ -59,7 +62,7 @@ internal static partial class ChildRuns
 
     /// <summary>The game's whole output (standard output and error) once it has exited with 0.</summary>
     public static string GameLog(string gamePath, string saves, TimeSpan timeout, params string[] extra) =>
-        Capture(gamePath, ["--saves", saves, "--settings", Path.Combine(saves, "settings.json"), .. extra], timeout).Log;
+        Capture(gamePath, ["--saves", saves, "--settings", Path.Combine(saves, "settings.json"), .. GameOptions, .. extra], timeout).Log;
 
     private static RunFigures Run(string file, string[] args, TimeSpan timeout)
     {

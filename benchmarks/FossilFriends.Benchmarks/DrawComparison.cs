@@ -38,6 +38,9 @@ public static class DrawComparison
             HighDpi = false,
             Msaa = false,
             TargetFps = 0,
+
+            // Every frame drawn whole, as plain raylib draws it beside us.
+            PartialRedraw = false,
         }, log);
         var texture = BenchSprite.PaintTexture();
         var sprite = BenchSprite.Make(texture);

@@ -117,7 +117,7 @@ internal sealed class LiveGame : IDisposable
 
     public static LiveGame Start(string gamePath, string saves, string[] extra)
     {
-        var start = new ProcessStartInfo(gamePath, ["--saves", saves, "--settings", Path.Combine(saves, "settings.json"), .. extra])
+        var start = new ProcessStartInfo(gamePath, ["--saves", saves, "--settings", Path.Combine(saves, "settings.json"), .. ChildRuns.GameOptions, .. extra])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -2,7 +2,14 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Running;
 using FossilFriends.Benchmarks;
 
-// Windowed and process modes by name; anything else goes to BenchmarkDotNet.
+// Windowed and process modes by name; anything else goes to BenchmarkDotNet. `--whole-frames` anywhere
+// goes to every game program a mode starts: under software OpenGL it then draws every frame whole.
+if (args.Contains("--whole-frames"))
+{
+    ChildRuns.GameOptions = ["--whole-frames"];
+    args = [.. args.Where(a => a != "--whole-frames")];
+}
+
 switch (args.Length > 0 ? args[0] : "")
 {
     case "draw":
@@ -19,6 +26,8 @@ switch (args.Length > 0 ? args[0] : "")
         return CappedBench.Run(args[1..], stalls: true);
     case "idle":
         return IdleBench.Run(args[1..]);
+    case "overdraw":
+        return Overdraw.Run(args[1..]);
     case "alloc":
         return AllocBench.Run(args[1..]);
     case HelloWindow.Mode:

@@ -64,6 +64,9 @@ public static class SceneBench
 
             // The game's own window: resizable, high-DPI aware, no multisampling; uncapped to measure.
             Uncapped = true,
+
+            // Every frame drawn whole, as plain raylib draws it beside us.
+            PartialRedraw = false,
         }, log);
         using var audio = new RaylibAudioDevice(log);
         var game = new FossilFriendsGame(settings: SceneTour.Settings);

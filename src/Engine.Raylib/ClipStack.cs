@@ -10,21 +10,25 @@ internal sealed class ClipStack
 {
     private readonly Stack<RectF> stack = new();
     private int framebufferHeight;
+    private RectF? frameArea;
 
     public int Depth => stack.Count;
 
     /// <summary>The scissor in effect, or null when nothing is clipped.</summary>
     public RectF? Current => stack.Count > 0 ? stack.Peek() : null;
 
-    public void BeginFrame(int height)
+    /// <summary>Starts a frame; <paramref name="area"/>, when given, is the part being drawn, and every clip stays inside it.</summary>
+    public void BeginFrame(int height, RectF? area = null)
     {
         framebufferHeight = height;
+        frameArea = area;
         stack.Clear();
+        Apply();
     }
 
     public void Push(RectF rect)
     {
-        var clipped = stack.Count > 0 ? stack.Peek().Intersect(rect) : Normalise(rect);
+        var clipped = stack.Count > 0 ? stack.Peek().Intersect(rect) : frameArea is { } area ? area.Intersect(rect) : Normalise(rect);
         stack.Push(clipped);
         Apply();
     }
@@ -45,9 +49,10 @@ internal sealed class ClipStack
     /// <summary>Drops whatever a draw list left pushed, so the next frame (and the screenshot) is unclipped.</summary>
     public void EndFrame()
     {
-        if (stack.Count > 0)
+        if (stack.Count > 0 || frameArea is not null)
         {
             stack.Clear();
+            frameArea = null;
             Apply();
         }
     }
@@ -58,13 +63,13 @@ internal sealed class ClipStack
     {
         // The scissor applies when the batch is drawn, so what was queued under the old one goes first.
         Rlgl.DrawRenderBatchActive();
-        if (stack.Count == 0)
+        if (stack.Count == 0 && frameArea is null)
         {
             Rlgl.DisableScissorTest();
             return;
         }
 
-        var r = stack.Peek();
+        var r = stack.Count > 0 ? stack.Peek() : frameArea!.Value;
         var x0 = (int)MathF.Round(r.X);
         var y0 = (int)MathF.Round(r.Y);
         var x1 = (int)MathF.Round(r.XMax);

@@ -12,6 +12,9 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>The canvas is 1080 units high at every window size (and so is the camera's view).</summary>
     private const float CanvasHeight = 1080f;
 
+    /// <summary>Parts of a frame drawn and shown separately at most; past this, the nearest are merged.</summary>
+    private const int MaxParts = 4;
+
     private readonly TextureCache textures;
     private readonly TextRenderer text;
     private readonly ClipStack clips = new();
@@ -37,23 +40,98 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Changes when the letters' atlas is replaced (rasterised for another density): a still frame with text must be drawn again.</summary>
     public int FontGeneration => text.SettleFont();
 
-    public void Render(IReadOnlyList<DrawCommand> commands, Engine.Color clearColor)
+    public void Render(IReadOnlyList<DrawCommand> commands, Engine.Color clearColor) => Render(commands, clearColor, null, null);
+
+    /// <summary>
+    /// Draws the frame; with a <paramref name="presenter"/>, only the <paramref name="parts"/> of it (all
+    /// of it when null) and shows those, else all of it and swaps. Each part is cleared and drawn under a
+    /// scissor, so commands outside the parts leave the pixels on screen as they are.
+    /// </summary>
+    public void Render(IReadOnlyList<DrawCommand> commands, Engine.Color clearColor, IReadOnlyList<RectF>? parts, PartialPresenter? presenter)
     {
         ArgumentNullException.ThrowIfNull(commands);
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
+        if (presenter is null)
+        {
+            parts = null;
+        }
+
         Raylib.BeginDrawing();
 
         // BeginDrawing scales screen units up to framebuffer pixels on high-density displays; the draw
         // list is in framebuffer pixels already.
         Rlgl.LoadIdentity();
+        pixelsPerCanvasUnit = height / CanvasHeight;
+        if (parts is null)
+        {
+            DrawAll(commands, clearColor, height, null);
+        }
+        else
+        {
+            for (var i = 0; i < parts.Count; i++)
+            {
+                DrawAll(commands, clearColor, height, parts[i]);
+            }
+        }
+
+        capture.CaptureIfPending(width, height);
+        if (presenter is null)
+        {
+            Raylib.EndDrawing();
+        }
+        else if (parts is null)
+        {
+            presenter.Present(0, 0, width, height, height);
+        }
+        else
+        {
+            presenter.Present(parts, height);
+        }
+
+        textures.EndFrame();
+    }
+
+    /// <summary>
+    /// Fills <paramref name="parts"/> with the pixels a change can touch: each command of the changed
+    /// run, in the frame on screen and in the next, grown to whole pixels and a pixel more for
+    /// filtering, within the framebuffer; boxes that overlap or lie close are merged, down to a few.
+    /// False when that comes to most of the screen anyway (draw it whole).
+    /// </summary>
+    public bool ChangedParts(IReadOnlyList<DrawCommand> shown, IReadOnlyList<DrawCommand> next, FrameDiff diff, int width, int height, List<RectF> parts)
+    {
+        ArgumentNullException.ThrowIfNull(shown);
+        ArgumentNullException.ThrowIfNull(next);
+        ArgumentNullException.ThrowIfNull(parts);
+        parts.Clear();
+        if (diff.Kind != FrameChange.Part)
+        {
+            return false;
+        }
+
+        Collect(shown, next, diff, width, height, parts);
+        Collect(next, shown, diff, width, height, parts);
+        DirtyParts.Merge(parts, MaxParts);
+        var area = 0f;
+        foreach (var p in parts)
+        {
+            area += p.Width * p.Height;
+        }
+
+        return area <= 0.6f * width * height;
+    }
+
+    private void DrawAll(IReadOnlyList<DrawCommand> commands, Engine.Color clearColor, int height, RectF? part)
+    {
+        clips.BeginFrame(height, part);
         Raylib.ClearBackground(Straight(clearColor));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        clips.BeginFrame(height);
-        pixelsPerCanvasUnit = height / CanvasHeight;
         for (var i = 0; i < commands.Count; i++)
         {
-            Draw(commands[i]);
+            if (part is not { } p || Touches(commands[i], p))
+            {
+                Draw(commands[i]);
+            }
         }
 
         if (clips.Depth > 0)
@@ -63,9 +141,50 @@ internal sealed class RaylibRenderer : IDisposable
 
         clips.EndFrame();
         Raylib.EndBlendMode();
-        capture.CaptureIfPending(width, height);
-        Raylib.EndDrawing();
-        textures.EndFrame();
+    }
+
+    private void Collect(IReadOnlyList<DrawCommand> list, IReadOnlyList<DrawCommand> other, FrameDiff diff, int width, int height, List<RectF> parts)
+    {
+        for (var i = diff.Prefix; i < list.Count - diff.Suffix; i++)
+        {
+            if (!diff.Differs(list, other, i))
+            {
+                continue;
+            }
+
+            var b = BoundsOf(list[i]);
+            if (b.Width <= 0 || b.Height <= 0 || !float.IsFinite(b.X + b.Y + b.Width + b.Height))
+            {
+                continue;
+            }
+
+            var left = Math.Clamp((int)MathF.Floor(b.X) - 1, 0, width);
+            var top = Math.Clamp((int)MathF.Floor(b.Y) - 1, 0, height);
+            var right = Math.Clamp((int)MathF.Ceiling(b.XMax) + 1, 0, width);
+            var bottom = Math.Clamp((int)MathF.Ceiling(b.YMax) + 1, 0, height);
+            if (right > left && bottom > top)
+            {
+                parts.Add(new RectF(left, top, right - left, bottom - top));
+            }
+        }
+    }
+
+    private RectF BoundsOf(in DrawCommand command) => command.Kind switch
+    {
+        DrawKind.Sprite when command.Sprite is not null && command.Tint.A > 0f => DrawBounds.OfSprite(command),
+        DrawKind.Text when command.Tint.A > 0f => text.Bounds(command),
+        _ => default,
+    };
+
+    private bool Touches(in DrawCommand command, RectF area)
+    {
+        if (command.Kind is DrawKind.PushClip or DrawKind.PopClip)
+        {
+            return true;
+        }
+
+        var b = BoundsOf(command);
+        return b.X < area.XMax && b.XMax > area.X && b.Y < area.YMax && b.YMax > area.Y;
     }
 
     public void Dispose()

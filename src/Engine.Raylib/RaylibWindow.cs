@@ -22,6 +22,9 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     private readonly ShownFrame shown = new();
     private readonly FramePacer pacer;
     private readonly bool refreshHooked;
+    private readonly PartialPresenter? presenter;
+    private readonly List<RectF> parts = [];
+    private (int Width, int Height) presentedSize;
     private int framesSinceDrawn;
     private double lastDrawnAt;
     private int fontShown;
@@ -95,6 +98,7 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
 
         fullScreen = new FullScreenToggle(log);
         renderer = new RaylibRenderer(options.Mipmaps, options.Msaa, log);
+        presenter = PartialPresenter.TryCreate(options.Msaa, options.PartialRedraw, log);
         log.Info($"window {ScreenWidth}x{ScreenHeight} px, {Dpi:0} dpi");
     }
 
@@ -163,13 +167,35 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         var turn = ++framesSinceDrawn >= drawEvery;
-        if (renderer.ScreenshotPending || (turn && (StillRedrawDue() || !shown.Matches(commands, clearColor, width, height))))
+        var diff = shown.Compare(commands, clearColor, width, height);
+        var stillDue = StillRedrawDue();
+        if (presenter is not null && turn && stillDue && diff.Kind == FrameChange.None && !renderer.ScreenshotPending)
+        {
+            // The back buffer holds the frame on screen: showing it again costs a copy, not a drawing.
+            presenter.Present(0, 0, width, height, height);
+            lastDrawnAt = Raylib.GetTime();
+            pacer.EndFrame(shown: false);
+        }
+        else if (renderer.ScreenshotPending || (turn && (stillDue || diff.Kind != FrameChange.None)))
         {
             // Every frame is drawn whole into the back buffer and swapped to the front, so what stays
             // on screen through a run of frames not drawn is the last frame drawn: the one remembered.
+            // Under software OpenGL the back buffer is never swapped, only copied: it keeps the frame on
+            // screen, and only the part that changed is drawn again over it.
             framesSinceDrawn = 0;
-            renderer.Render(commands, clearColor);
+            // A back buffer of a new size is made at a swap, not at a copy (which would then copy from
+            // the buffer of the old size): the first frame of a size is swapped, and so is drawn again
+            // whole into the new buffer by the frame after it.
+            var resized = presenter is not null && ((width, height) != presentedSize || presenter.TakeRefusedCopy());
+            presentedSize = (width, height);
+            var inParts = presenter is not null && !stillDue && !resized && renderer.ChangedParts(shown.Commands, commands, diff, width, height, parts);
+            renderer.Render(commands, clearColor, inParts ? parts : null, resized ? null : presenter);
             shown.Remember(commands, clearColor, width, height);
+            if (resized)
+            {
+                shown.Forget();
+            }
+
             fontShown = font;
             lastDrawnAt = Raylib.GetTime();
             FramesDrawn++;

@@ -36,6 +36,12 @@ public sealed class RaylibWindowOptions
     /// </summary>
     public bool Mipmaps { get; init; }
 
+    /// <summary>
+    /// Under software OpenGL, draw and show only the part of a frame that changed (see
+    /// <see cref="PartialPresenter"/>). On by default; graphics chips draw whole frames whatever this says.
+    /// </summary>
+    public bool PartialRedraw { get; init; } = true;
+
     internal void Validate()
     {
         if (Width < MinWidth || Height < MinHeight || MinWidth <= 0 || MinHeight <= 0)

@@ -35,6 +35,41 @@ internal sealed class TextRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where <paramref name="command"/>'s letters can land, wrapped and aligned as <see cref="Draw"/> puts
+    /// them: lines may run past the box (a long word, too many lines), and a glyph's padding and
+    /// overhang reach a little past its advance, so a quarter of the size goes round it.
+    /// </summary>
+    public RectF Bounds(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0)
+        {
+            return default;
+        }
+
+        var size = command.FontSize;
+        var layout = GetLayout(command.Text, size, command.Size.X > 0 ? command.Size.X : float.PositiveInfinity);
+        var blockHeight = size + ((layout.Lines.Count - 1) * size * LineHeight);
+        var (column, row) = Split(command.Alignment);
+        var top = command.Position.Y + (row * (command.Size.Y - blockHeight) / 2f);
+        var left = float.PositiveInfinity;
+        var right = float.NegativeInfinity;
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var x = command.Position.X + (column * (command.Size.X - layout.Widths[i]) / 2f);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + layout.Widths[i]);
+        }
+
+        if (layout.Lines.Count == 0)
+        {
+            return default;
+        }
+
+        var pad = size * 0.25f;
+        return new RectF(left - pad, top - pad, right - left + (2 * pad), blockHeight + (2 * pad));
+    }
+
     public void Dispose() => font.Dispose();
 
     /// <summary>Horizontal and vertical position as 0 (start), 1 (centre), 2 (end).</summary>

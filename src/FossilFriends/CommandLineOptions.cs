@@ -23,6 +23,8 @@ internal sealed class CommandLineOptions
                                   as fast as the machine goes; replays always run so)
           --msaa                  4x multisampling of the window (off by default: every sprite is
                                   painted anti-aliased already, and it triples a frame's cost)
+          --whole-frames          under software OpenGL, draw every frame whole and swap it, rather
+                                  than only the part that changed (the way a graphics chip is used)
           --draw-every N          draw only every Nth frame and those with a screenshot (default 1):
                                   a long fixed-step run then goes at the speed of the game's logic
           --record FILE           record pointer and key input frame by frame (fixed time step)
@@ -50,6 +52,8 @@ internal sealed class CommandLineOptions
     public bool Uncapped { get; private set; }
 
     public bool Msaa { get; private set; }
+
+    public bool WholeFrames { get; private set; }
     public int DrawEvery { get; private set; } = 1;
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
@@ -117,6 +121,9 @@ internal sealed class CommandLineOptions
                     break;
                 case "--msaa":
                     o.Msaa = true;
+                    break;
+                case "--whole-frames":
+                    o.WholeFrames = true;
                     break;
                 case "--draw-every":
                     o.DrawEvery = Frames(name, Value());

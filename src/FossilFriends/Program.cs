@@ -185,6 +185,7 @@ try
         Uncapped = options.Uncapped || (replay is not null && !options.Paced),
         DrawEvery = options.DrawEvery,
         Msaa = options.Msaa,
+        PartialRedraw = !options.WholeFrames,
     }, log);
 }
 catch (WindowUnavailableException e)

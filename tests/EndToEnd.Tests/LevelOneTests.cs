@@ -33,7 +33,7 @@ public sealed class LevelOneTests : IClassFixture<XvfbDisplayFixture>
         LevelReplay.AssertPainted(dir, moments.Select(m => m.Item1));
     }
 
-    private static (InputRecording, List<(string, float)>) PlayHeadless(int width, int height)
+    internal static (InputRecording, List<(string, float)>) PlayHeadless(int width, int height)
     {
         var prefs = new MemoryPreferenceBackend();
         prefs.Save(new PreferenceData { Ints = { ["PrivacyPolicy"] = 1 } });

@@ -13,7 +13,7 @@ namespace FossilFriends.EndToEnd.Tests;
 internal static class LevelReplay
 {
     /// <summary>Replays <paramref name="recording"/> in the real window with the saves in <paramref name="dir"/>, drawing every <paramref name="drawEvery"/>th frame; returns the program's output.</summary>
-    public static string Run(XvfbDisplay display, string dir, string name, InputRecording recording, IEnumerable<(string Name, float At)> moments, GameSettings settings, TimeSpan timeout, int drawEvery = 20)
+    public static string Run(XvfbDisplay display, string dir, string name, InputRecording recording, IEnumerable<(string Name, float At)> moments, GameSettings settings, TimeSpan timeout, int drawEvery = 20, params string[] extra)
     {
         var replay = Path.Combine(dir, name + ".jsonl");
         recording.Save(replay);
@@ -23,6 +23,7 @@ internal static class LevelReplay
         // Drawing is most of a frame's cost under software OpenGL: draw a few frames a second of game
         // time and the screenshot frames, so the run goes at the speed of the game's logic.
         var args = new List<string> { "--saves", dir, "--settings", settingsFile, "--replay", replay, "--draw-every", drawEvery.ToString(CultureInfo.InvariantCulture) };
+        args.AddRange(extra);
         foreach (var (shot, at) in moments)
         {
             args.AddRange(["--screenshot", Path.Combine(dir, shot + ".png"), "--screenshot-at", at.ToString(CultureInfo.InvariantCulture)]);
