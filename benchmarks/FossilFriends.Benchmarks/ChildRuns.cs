@@ -14,6 +14,9 @@ internal sealed record RunFigures(double? FirstFrameSinceStart, double? FirstFra
 
     /// <summary>CPU seconds the whole process had used: the game's at home-ready (with --frame-stats), the hello window's after its frames.</summary>
     public double? CpuSeconds { get; init; }
+
+    /// <summary>The most MiB of uploaded pictures the game held at once (from its exit line).</summary>
+    public long? TexturesMiB { get; init; }
 }
 
 /// <summary>Starts the game's built program or this benchmark again as a fresh process, and reads its log.</summary>
@@ -84,6 +87,7 @@ internal static partial class ChildRuns
         {
             HomeShown = shown.Success ? Number(shown.Groups[1].Value) : null,
             CpuSeconds = cpu.Success ? Number(cpu.Groups[1].Value) : null,
+            TexturesMiB = Textures().Match(log) is { Success: true } t ? long.Parse(t.Groups[1].Value, CultureInfo.InvariantCulture) : null,
         };
     }
 
@@ -140,6 +144,9 @@ internal static partial class ChildRuns
 
     [GeneratedRegex(@"memory: peak (\d+) MiB")]
     private static partial Regex Peak();
+
+    [GeneratedRegex(@"pictures uploaded, at most (\d+) MiB at once")]
+    private static partial Regex Textures();
 
     [GeneratedRegex(@"process cpu ([\d.]+) s")]
     private static partial Regex Cpu();

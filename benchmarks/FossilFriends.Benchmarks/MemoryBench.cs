@@ -51,7 +51,7 @@ public static class MemoryBench
         }
 
         Console.WriteLine($"{(museum ? "the museum of twenty dinosaurs" : "level 1")} replayed in {game} with --draw-every 1");
-        Console.WriteLine("size       frames  replay s  hello MiB  game MiB  game/hello");
+        Console.WriteLine("size       frames  replay s  hello MiB  game MiB  game/hello  textures MiB  game/(hello+textures)");
         foreach (var (w, h) in sizes)
         {
             var hello = Enumerable.Range(0, HelloRuns).Select(_ => ChildRuns.Hello(w, h)).ToList();
@@ -77,10 +77,12 @@ public static class MemoryBench
 
             var helloPeak = Stats.Median(hello.Select(f => (double?)f.PeakMiB).OfType<double>());
             var peak = run.PeakMiB is { } p ? p : double.NaN;
-            Console.WriteLine($"{w}x{h,-5}  {recording.Frames.Count,6}  {Stats.F(run.WallSeconds, "0.0"),8}  {Stats.F(helloPeak, "0"),9}  {Stats.F(peak, "0"),8}  {Stats.F(peak / helloPeak, "0.00"),10}");
+            var textures = run.TexturesMiB is { } t ? t : double.NaN;
+            Console.WriteLine($"{w}x{h,-5}  {recording.Frames.Count,6}  {Stats.F(run.WallSeconds, "0.0"),8}  {Stats.F(helloPeak, "0"),9}  {Stats.F(peak, "0"),8}  {Stats.F(peak / helloPeak, "0.00"),10}  {Stats.F(textures, "0"),12}  {Stats.F(peak / (helloPeak + textures), "0.00"),21}");
         }
 
         Console.WriteLine($"peak = VmHWM: the game's at exit after the level (checked completed in its saves), the hello window's after 60 frames (median of {HelloRuns}).");
+        Console.WriteLine("textures = the most bytes of uploaded pictures the game held at once (under software OpenGL they are in its own memory; a graphics chip keeps them in its own).");
         return 0;
     }
 

@@ -33,6 +33,8 @@ internal sealed class RaylibRenderer : IDisposable
 
     public int UploadedTextures => textures.Count;
 
+    public long PeakTextureBytes => textures.PeakHeldBytes;
+
     public void RequestScreenshot(string absolutePath) => capture.Request(absolutePath);
 
     public bool ScreenshotPending => capture.Pending;

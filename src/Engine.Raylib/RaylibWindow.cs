@@ -125,6 +125,12 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     /// <summary>GPU copies currently held (textures are uploaded on first use).</summary>
     public int UploadedTextures => Alive ? renderer.UploadedTextures : 0;
 
+    /// <summary>The most bytes of uploaded pictures held at once since the window opened.</summary>
+    public long PeakTextureBytes => Alive ? renderer.PeakTextureBytes : 0;
+
+    /// <summary>True where the window draws only the changed part of a frame (software OpenGL).</summary>
+    public bool DrawsInParts => presenter is not null;
+
     /// <summary>True while open; throws once disposed, since raylib has no context left to ask.</summary>
     private bool Alive => disposed ? throw new ObjectDisposedException(nameof(RaylibWindow)) : true;
 

@@ -35,6 +35,12 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Bytes of the pictures uploaded and held now (under software OpenGL, in the process's own memory).</summary>
+    public long HeldBytes { get; private set; }
+
+    /// <summary>The most <see cref="HeldBytes"/> has been.</summary>
+    public long PeakHeldBytes { get; private set; }
+
     public Texture2D Get(Texture texture)
     {
         if (ReferenceEquals(texture, lastTexture))
@@ -46,6 +52,8 @@ internal sealed class TextureCache : IDisposable
         {
             entry = new Entry(new WeakReference<Texture>(texture), Upload(texture));
             entries.Add(texture.Id, entry);
+            HeldBytes += Bytes(entry.Gpu);
+            PeakHeldBytes = Math.Max(PeakHeldBytes, HeldBytes);
         }
 
         lastTexture = texture;
@@ -108,10 +116,14 @@ internal sealed class TextureCache : IDisposable
         // Pictures are big arrays on the large-object heap, which is not compacted on its own: a
         // scene's worth of them let go is returned to the system now (a few milliseconds, mostly
         // while the curtain is closed, as that is when scenes change) rather than left resident.
+        var freed = letGo;
         letGo = 0;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var collected = watch.Elapsed.TotalMilliseconds;
         NativeHeap.Trim();
+        log.Info($"gpu: {freed >> 20} MiB of pictures let go: compacted in {collected:0} ms, C heap trimmed in {watch.Elapsed.TotalMilliseconds - collected:0} ms");
     }
 
     /// <summary>
@@ -133,6 +145,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var id in dead ?? [])
         {
             letGo += (long)entries[id].Gpu.Width * entries[id].Gpu.Height * 4;
+            HeldBytes -= Bytes(entries[id].Gpu);
             Raylib.UnloadTexture(entries[id].Gpu);
             entries.Remove(id);
         }
@@ -192,6 +205,9 @@ internal sealed class TextureCache : IDisposable
 
         return gpu;
     }
+
+    // RGBA, and a third more for the smaller levels when there are mipmaps.
+    private static long Bytes(Texture2D gpu) => gpu.Id == 0 ? 0 : (long)gpu.Width * gpu.Height * 4 * (gpu.Mipmaps > 1 ? 4 : 3) / 3;
 
     private readonly record struct Entry(WeakReference<Texture> Owner, Texture2D Gpu);
 }

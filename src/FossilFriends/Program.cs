@@ -301,7 +301,9 @@ if (recorder?.Failure is { } failure)
 log.Info($"frames: {window.FramesRun} run, {window.FramesDrawn} drawn");
 if (ProcessClock.PeakMemoryMiB() is { } peak)
 {
-    log.Info($"memory: peak {peak} MiB");
+    // Under software OpenGL the pictures uploaded are in the process's own memory, counted in its peak;
+    // a graphics chip keeps them in its own.
+    log.Info($"memory: peak {peak} MiB; pictures uploaded, at most {window.PeakTextureBytes / (1024 * 1024)} MiB at once");
 }
 
 log.Info("bye");

@@ -28,15 +28,20 @@ internal sealed class HouseAdPicture
     /// <summary>The sprite; waits for the painting when it is not done yet.</summary>
     public Sprite Sprite => painting.GetAwaiter().GetResult();
 
-    public static HouseAdPicture Paint(DinoDefinition dino, float density)
+    /// <summary>
+    /// Paints dinosaur <paramref name="number"/>'s picture on a worker; even finding its recipe is done
+    /// there, since the first look into the book of dinosaurs shapes all twenty (most of a second).
+    /// </summary>
+    public static HouseAdPicture Paint(int number, float density)
     {
-        ArgumentNullException.ThrowIfNull(dino);
-        var name = MuseumDinoArt.Picture(dino.Number);
-        var recipe = ArtBook.TryGetRecipe(name, out var r) ? r : throw new KeyNotFoundException($"There is no sprite named '{name}'.");
-        return new HouseAdPicture(dino.Number, density, Task.Run(() => recipe.Paint(density)));
+        ArgumentOutOfRangeException.ThrowIfLessThan(number, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(number, DinoBook.Count);
+        var name = MuseumDinoArt.Picture(number);
+        return new HouseAdPicture(number, density, Task.Run(() =>
+            (ArtBook.TryGetRecipe(name, out var recipe) ? recipe : throw new KeyNotFoundException($"There is no sprite named '{name}'.")).Paint(density)));
     }
 
-    public bool Fits(DinoDefinition dino, float density) => dino.Number == Number && density == Density;
+    public bool Fits(int number, float density) => number == Number && density == Density;
 
     /// <summary>Lets the texture go once painted; the network holds the picture no longer.</summary>
     public void Release() => painting.ContinueWith(t => t.Result.Texture.Release(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);

@@ -141,14 +141,15 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
     /// <summary>An ad filled: the picture of the house ad that would show next is painted off the main thread.</summary>
     internal void Filled()
     {
-        var dino = DinoBook.All[houseAds % DinoBook.Count];
-        if (assets is null || nextPicture?.Fits(dino, assets.Art.Density) == true)
+        // By number: the book of dinosaurs is not opened on the main thread for it (see HouseAdPicture).
+        var number = (houseAds % DinoBook.Count) + 1;
+        if (assets is null || nextPicture?.Fits(number, assets.Art.Density) == true)
         {
             return;
         }
 
         nextPicture?.Release();
-        nextPicture = HouseAdPicture.Paint(dino, assets.Art.Density);
+        nextPicture = HouseAdPicture.Paint(number, assets.Art.Density);
     }
 
     protected override void Awake() => started = Time.RealTime;
@@ -159,13 +160,13 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
     private HouseAdPicture PictureOf(DinoDefinition dino)
     {
         var density = Assets.Art.Density;
-        if (nextPicture is { } ready && ready.Fits(dino, density))
+        if (nextPicture is { } ready && ready.Fits(dino.Number, density))
         {
             nextPicture = null;
             return ready;
         }
 
-        return HouseAdPicture.Paint(dino, density);
+        return HouseAdPicture.Paint(dino.Number, density);
     }
 
     private IEnumerator InitRoutine(Action onComplete)
