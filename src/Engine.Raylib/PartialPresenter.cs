@@ -27,24 +27,21 @@ internal sealed unsafe partial class PartialPresenter
         copySubBuffer = (delegate* unmanaged<nint, nuint, int, int, int, int, void>)copy;
     }
 
-    /// <summary>The renderer's name as the driver gives it (empty where it cannot be asked).</summary>
-    public static string RendererName { get; private set; } = "";
-
     /// <summary>
     /// A presenter where the window's OpenGL is a software renderer on X11 with the sub-buffer copy, and
     /// multisampling is off (a multisampled back buffer is resolved by the swap); else null.
     /// </summary>
     public static PartialPresenter? TryCreate(bool multisampled, bool wanted, Log log)
     {
-        if (!OperatingSystem.IsLinux())
+        if (!wanted || multisampled || !OperatingSystem.IsLinux())
         {
             return null;
         }
 
         try
         {
-            RendererName = Marshal.PtrToStringUTF8(glGetString(GlRenderer)) ?? "";
-            if (!wanted || multisampled || !IsSoftware(RendererName))
+            var renderer = Marshal.PtrToStringUTF8(glGetString(GlRenderer)) ?? "";
+            if (!IsSoftware(renderer))
             {
                 return null;
             }
@@ -69,7 +66,7 @@ internal sealed unsafe partial class PartialPresenter
             }
 
             GuardCopies(display);
-            log.Info($"window: software OpenGL ({RendererName}): only the changed part of a frame is drawn and shown");
+            log.Info($"window: software OpenGL ({renderer}): only the changed part of a frame is drawn and shown");
             return new PartialPresenter(display, drawable, copy);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -120,7 +117,7 @@ internal sealed unsafe partial class PartialPresenter
     private const int XPutImageRequest = 72;
 
     /// <summary>Mesa's software rasterisers, by the names they report.</summary>
-    public static bool IsSoftware(string renderer) =>
+    private static bool IsSoftware(string renderer) =>
         renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
         || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
         || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase);

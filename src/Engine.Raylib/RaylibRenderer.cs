@@ -42,8 +42,6 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Changes when the letters' atlas is replaced (rasterised for another density): a still frame with text must be drawn again.</summary>
     public int FontGeneration => text.SettleFont();
 
-    public void Render(IReadOnlyList<DrawCommand> commands, Engine.Color clearColor) => Render(commands, clearColor, null, null);
-
     /// <summary>
     /// Draws the frame; with a <paramref name="presenter"/>, only the <paramref name="parts"/> of it (all
     /// of it when null) and shows those, else all of it and swaps. Each part is cleared and drawn under a

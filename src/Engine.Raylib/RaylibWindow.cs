@@ -128,9 +128,6 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
     /// <summary>The most bytes of uploaded pictures held at once since the window opened.</summary>
     public long PeakTextureBytes => Alive ? renderer.PeakTextureBytes : 0;
 
-    /// <summary>True where the window draws only the changed part of a frame (software OpenGL).</summary>
-    public bool DrawsInParts => presenter is not null;
-
     /// <summary>True while open; throws once disposed, since raylib has no context left to ask.</summary>
     private bool Alive => disposed ? throw new ObjectDisposedException(nameof(RaylibWindow)) : true;
 
@@ -173,7 +170,8 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         var turn = ++framesSinceDrawn >= drawEvery;
-        var diff = shown.Compare(commands, clearColor, width, height);
+        // Frames skipped by draw-every are not compared at all; a screenshot's frame always is.
+        var diff = turn || renderer.ScreenshotPending ? shown.Compare(commands, clearColor, width, height) : FrameDiff.None;
         var stillDue = StillRedrawDue();
         if (presenter is not null && turn && stillDue && diff.Kind == FrameChange.None && !renderer.ScreenshotPending)
         {
@@ -189,6 +187,7 @@ public sealed class RaylibWindow : IPlatform, IInputSource, IRenderer, IDisposab
             // Under software OpenGL the back buffer is never swapped, only copied: it keeps the frame on
             // screen, and only the part that changed is drawn again over it.
             framesSinceDrawn = 0;
+
             // A back buffer of a new size is made at a swap, not at a copy (which would then copy from
             // the buffer of the old size): the first frame of a size is swapped, and so is drawn again
             // whole into the new buffer by the frame after it.

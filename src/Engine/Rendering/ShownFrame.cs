@@ -20,9 +20,6 @@ public sealed class ShownFrame
     private int released;
     private bool known;
 
-    /// <summary>True once a frame was remembered and not forgotten since.</summary>
-    public bool Known => known;
-
     /// <summary>The frame on screen, as drawn (empty until one is remembered).</summary>
     public IReadOnlyList<DrawCommand> Commands => commands;
 
